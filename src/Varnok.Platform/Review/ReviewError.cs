@@ -1,0 +1,9 @@
+namespace Varnok.Platform;
+
+/// <summary>How a step of the review flow ended.</summary>
+public enum ReviewError
+{
+    NoError,
+    InvalidRequest,
+    AlreadyShowing,
+}

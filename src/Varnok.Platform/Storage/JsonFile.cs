@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Varnok.Platform;
+
+/// <summary>A small JSON document that is read and replaced whole. Nothing kept in one is worth stopping play for.</summary>
+internal sealed class JsonFile<T>(string path) where T : class
+{
+    private readonly JsonSerializerOptions _format = new(JsonSerializerDefaults.Web)
+    {
+        WriteIndented = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    public bool Exists => File.Exists(path);
+
+    /// <summary>The document, or null when it is missing or unreadable.</summary>
+    public T? Read()
+    {
+        try
+        {
+            return Exists ? JsonSerializer.Deserialize<T>(File.ReadAllText(path), _format) : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    public void Write(T document)
+    {
+        try
+        {
+            // Written aside first, so that a killed process leaves the old document rather than half a new one.
+            var draft = path + ".tmp";
+            File.WriteAllText(draft, JsonSerializer.Serialize(document, _format));
+            File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The owner still holds the values, and its next change writes them all again.
+        }
+    }
+}
