@@ -1,0 +1,63 @@
+using System.Runtime.Versioning;
+using Microsoft.Extensions.Time.Testing;
+using Varnok.Platform;
+
+namespace Varnok.Tests.Platform;
+
+public sealed class LocalNotificationsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly FakeTimeProvider _clock = new();
+    private readonly RecordingDesktop _desktop = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Only_what_falls_due_while_minimised_is_delivered_and_the_rest_outlives_the_run()
+    {
+        using (var notifications = Open())
+        {
+            notifications.Schedule(In(1, "In front"));
+            notifications.Schedule(In(3, "Away"));
+            notifications.Cancel(notifications.Schedule(In(4, "Cancelled"))!.Value);
+            notifications.Schedule(In(6, "Back again"));
+            notifications.Schedule(In(60, "Tomorrow"));
+
+            _clock.Advance(TimeSpan.FromMinutes(2));
+            notifications.SetMinimised(true);
+            _clock.Advance(TimeSpan.FromMinutes(3));
+            notifications.SetMinimised(false);
+            _clock.Advance(TimeSpan.FromMinutes(2));
+        }
+
+        Assert.Equal(["Away: text"], _desktop.Received);
+        using var nextRun = Open();
+        nextRun.Schedule(In(90, "New"));
+        Assert.Equal(["Back again", "Tomorrow", "New"], nextRun.Scheduled.Select(notification => notification.Title));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void The_notifier_gets_the_text_as_plain_arguments()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "The fake notifier is a shell script.");
+        File.WriteAllText(_folder["notifier"], "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$0.tmp\" && mv \"$0.tmp\" \"$0.out\"\n");
+        File.SetUnixFileMode(_folder["notifier"], UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        new SystemDesktop(_folder["absent"]).Notify("Nobody", "listens");
+        new SystemDesktop(_folder["notifier"]).Notify("-t", "$(true); \"full\"");
+
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(_folder["notifier.out"]), TimeSpan.FromSeconds(30)));
+        Assert.Equal(["--", "-t", "$(true); \"full\""], File.ReadAllLines(_folder["notifier.out"])[^3..]);
+    }
+
+    private LocalNotifications Open()
+    {
+        var notifications = new LocalNotifications(_folder["notifications.json"], _clock, _desktop);
+        notifications.Initialize(new NotificationChannel("game", "Game", ""));
+        return notifications;
+    }
+
+    private LocalNotification In(int minutes, string title) =>
+        new(title, "text", "game", _clock.GetLocalNow().DateTime.AddMinutes(minutes));
+}

@@ -1,0 +1,70 @@
+using Microsoft.Extensions.Time.Testing;
+using Varnok.Platform;
+
+namespace Varnok.Tests.Platform;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_capped_file_keeps_the_newest_whole_lines_in_two_small_files()
+    {
+        var file = new CappedFile(_folder["log"], maxBytes: 20);
+        for (var line = 100; line < 200; line++)
+            file.AppendLine($"#{line}");
+
+        Assert.Equal(["#192", "#193", "#194", "#195"], File.ReadAllLines(_folder["log.1"]));
+        Assert.Equal(["#196", "#197", "#198", "#199"], File.ReadAllLines(_folder["log"]));
+        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
+    }
+
+    [Fact]
+    public void Files_that_cannot_be_written_do_not_stop_play()
+    {
+        new CappedFile(_folder["missing/log"]).AppendLine("lost");
+        var preferences = new FilePreferences(_folder["missing/preferences.json"]);
+        preferences.SetInt("Successes", 3);
+
+        Assert.Equal(3, preferences.GetInt("Successes"));
+    }
+
+    [Fact]
+    public async Task The_install_keeps_its_ids_even_after_starting_from_broken_preferences()
+    {
+        File.WriteAllText(_folder["preferences.json"], "{ broken");
+
+        var (first, second) = (await Launch(), await Launch());
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first.User, first.Install);
+
+        async Task<(string User, string Install)> Launch()
+        {
+            using var platform = new PlatformServices(new PlatformOptions(_folder.Path, new FakeTimeProvider()));
+            return ((await platform.SignIn.SignInAnonymouslyAsync()).UserId, platform.Attribution.InstallId);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, FetchStatus.Success, 180)]
+    [InlineData("""{ "cooldown": 42.5 }""", FetchStatus.Success, 42.5)]
+    [InlineData("""{ "cooldown": "soon" }""", FetchStatus.Success, 180)]
+    [InlineData("""{ "cooldown": null }""", FetchStatus.Success, 180)]
+    [InlineData("[1, 2", FetchStatus.Failure, 180)]
+    public async Task Remote_values_count_only_once_activated(string? file, FetchStatus status, double expected)
+    {
+        if (file is not null)
+            File.WriteAllText(_folder["remote.json"], file);
+        var remote = new FileRemoteValues(_folder["remote.json"], new FakeTimeProvider());
+        await remote.SetDefaultsAsync(new Dictionary<string, object> { ["cooldown"] = 180f });
+
+        await remote.FetchAsync(TimeSpan.Zero);
+        Assert.Equal((status, 180), (remote.LastFetchStatus, remote.GetValue("cooldown").AsDouble));
+
+        await remote.ActivateAsync();
+        Assert.Equal(expected, remote.GetValue("cooldown").AsDouble);
+    }
+}
