@@ -1,0 +1,12 @@
+namespace Varnok.Engine;
+
+/// <summary>Makes one value. Content is checked and compiled into these once, so that instantiating only runs them.</summary>
+internal delegate object? Maker(Build build);
+
+/// <summary>The objects of one instantiation, which references pick by their place in the plan.</summary>
+internal sealed class Build(int nodeCount, bool collectChecks)
+{
+    public Node[] Nodes { get; } = new Node[nodeCount];
+
+    public List<(IChecked Subject, ContentValue Where)>? Checks { get; } = collectChecks ? [] : null;
+}

@@ -1,0 +1,44 @@
+namespace Varnok.Engine;
+
+/// <summary>A component, record or asset with demands on its content that no attribute can state.</summary>
+public interface IChecked
+{
+    /// <summary>Called with all fields and references filled, but before any creation step.</summary>
+    void Check(ContentCheck check);
+}
+
+/// <summary>Takes the complaints about one definition and places them at the file and line being checked.</summary>
+public sealed class ContentCheck
+{
+    private readonly ContentReader _reader;
+    private readonly Dictionary<Type, object> _shared = [];
+    private ContentValue _where = null!;
+
+    internal ContentCheck(ContentReader reader) => _reader = reader;
+
+    public ContentLibrary Content => _reader.Library;
+
+    public void Report(string message) => _reader.Report(_where, message);
+
+    public void Demand(bool condition, string message)
+    {
+        if (!condition)
+            Report(message);
+    }
+
+    /// <summary>One <typeparamref name="T"/> for all checks of this definition, such as the ids seen so far.</summary>
+    public T Shared<T>() where T : class, new()
+    {
+        _shared.TryAdd(typeof(T), new T());
+        return (T)_shared[typeof(T)];
+    }
+
+    internal void Run(Build build)
+    {
+        foreach (var (subject, where) in build.Checks ?? [])
+        {
+            _where = where;
+            subject.Check(this);
+        }
+    }
+}

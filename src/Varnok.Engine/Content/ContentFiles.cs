@@ -1,0 +1,58 @@
+namespace Varnok.Engine;
+
+/// <summary>The definitions of one kind, by name.</summary>
+internal sealed class ContentIndex : OrderedDictionary<string, ContentValue>;
+
+/// <summary>The JSON files under a content root, and under any overlays, whose definitions replace the root's.</summary>
+internal sealed class ContentFiles(IReadOnlyList<string> roots)
+{
+    private const string Extension = ".json";
+
+    private readonly Dictionary<string, ContentIndex> _indexes = [];
+    private readonly HashSet<string> _indexed = [];
+
+    /// <summary>Syntax errors and clashing names in the files read so far.</summary>
+    public List<ContentProblem> Problems { get; } = [];
+
+    public IEnumerable<string> Unread => roots.SelectMany(FilesUnder).Where(file => !_indexed.Contains(file));
+
+    public string? ReadText(string file) =>
+        roots.Select(root => Path.Combine(root, file)).LastOrDefault(File.Exists) is { } path ? File.ReadAllText(path) : null;
+
+    public ContentIndex Index(params string[] folders)
+    {
+        var key = string.Join('|', folders);
+        if (_indexes.TryGetValue(key, out var index))
+            return index;
+
+        _indexes[key] = index = [];
+        foreach (var root in roots)
+        {
+            foreach (var (name, definition) in ReadAll(root, folders))
+                index[name] = definition;
+        }
+
+        return index;
+    }
+
+    private static IEnumerable<string> FilesUnder(string root) => Directory.EnumerateFiles(root, "*" + Extension, SearchOption.AllDirectories)
+        .Select(path => Path.GetRelativePath(root, path).Replace('\\', '/'))
+        .Order(StringComparer.Ordinal);
+
+    private ContentIndex ReadAll(string root, string[] folders)
+    {
+        var index = new ContentIndex();
+        foreach (var file in FilesUnder(root).Where(file => folders.Any(folder => file.StartsWith(folder + "/") || file == folder + Extension)))
+        {
+            _indexed.Add(file);
+            var json = File.ReadAllBytes(Path.Combine(root, file)).AsSpan();
+            foreach (var (name, definition) in new ContentParser(file, json.StartsWith("\uFEFF"u8) ? json[3..] : json, Problems).ReadDefinitions())
+            {
+                if (!index.TryAdd(name, definition))
+                    Problems.Add(new ContentProblem(file, definition.Line, $"\"{name}\" is already defined in {index[name].Source.File}"));
+            }
+        }
+
+        return index;
+    }
+}
