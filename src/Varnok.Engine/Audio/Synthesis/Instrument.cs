@@ -1,7 +1,8 @@
 namespace Varnok.Engine;
 
 /// <summary>A timbre: sine partials and a band of noise around the note's pitch, under one envelope.</summary>
-public sealed class Instrument
+[ContentFolder("sounds/instruments")]
+public sealed class Instrument : Asset
 {
     /// <summary>Each is [multiple of the pitch, gain].</summary>
     public Vector2[] Partials { get; set; } = [];
@@ -12,6 +13,7 @@ public sealed class Instrument
     public float Noise { get; set; }
 
     /// <summary>How narrow the band of noise is: 0.5 is a hiss, 20 nearly a whistle.</summary>
+    [Data(Above = 0)]
     public float Focus { get; set; } = 1;
 
     public float Attack { get; set; } = 0.004f;

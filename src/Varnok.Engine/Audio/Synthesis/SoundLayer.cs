@@ -3,16 +3,18 @@ namespace Varnok.Engine;
 /// <summary>One instrument's share of a sound: a single note or a score, played once or scattered.</summary>
 public sealed class SoundLayer
 {
-    public Instrument Instrument { get; set; } = new();
+    public Instrument Instrument { get; set; } = null!;
     public float Gain { get; set; } = 1;
 
     /// <summary>From -1, left, to 1, right.</summary>
     public float Pan { get; set; }
 
     /// <summary>Seconds into the sound at which the layer begins.</summary>
+    [Data(Min = 0)]
     public float At { get; set; }
 
     /// <summary>In hertz, for a layer without notes and for the note "x".</summary>
+    [Data(Above = 0)]
     public float Pitch { get; set; } = 440;
 
     /// <summary>Seconds for which a layer without notes is held.</summary>
