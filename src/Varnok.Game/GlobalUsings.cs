@@ -1,0 +1,8 @@
+global using System.Collections;
+global using Varnok;
+global using Varnok.GameStateMachine;
+global using Varnok.Ingame;
+global using Varnok.Ingame.World;
+global using Varnok.SceneAndObjectLoaders;
+global using Varnok.Services;
+global using Varnok.Services.Clock;

@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Varnok.Services;
+
+/// <summary>Keeps wall-clock stamps in the save, so that the game can tell how long the player was away.</summary>
+public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
+{
+    private const string GeneralStamp = "General";
+    private const string StampKey = "TimeStamp";
+    private const string NoSaveMessage = "Save interface not found in: DateTimeController: SaveTimeId";
+
+    private DateTime _lastDateTime;
+    private DateTime _currentDateTime;
+    private ISave? _saveRef;
+
+    /// <summary>The device's local time.</summary>
+    public static DateTime Now => Runtime.Current.Clock.GetLocalNow().DateTime;
+
+    /// <summary>Whole seconds between the last pause or quit and the start or resume that followed it.</summary>
+    public int PassedTime => (int)Math.Abs((_currentDateTime - _lastDateTime).TotalSeconds);
+
+    /// <summary>The length of the last suspension; negative when the device's clock was set back meanwhile.</summary>
+    public float LastSuspendDuration { get; private set; }
+
+    public static float GetDifference_InSeconds(DateTime t1, DateTime t2) => (float)Math.Abs((t1 - t2).TotalSeconds);
+
+    /// <summary>A date and time as the save stores it.</summary>
+    public static string ToStamp(DateTime time) => time.ToString(CultureInfo.InvariantCulture);
+
+    public static bool TryParseStamp(string stamp, out DateTime time) =>
+        DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+
+    /// <summary>Days, hours, minutes and seconds in two digits each, from the largest that is shown.</summary>
+    public static string ConvertToTimerFormat(
+        float seconds, bool hideMinutesIfZero = true, bool hideHoursIfZero = true, bool hideDaysIfZero = true)
+    {
+        var span = TimerHelper.ToSpan(Math.Max(seconds, 0));
+        if (span.Days > 0 || !hideDaysIfZero)
+            return span.ToString(@"dd\:hh\:mm\:ss");
+        if (span.Hours > 0 || !hideHoursIfZero)
+            return span.ToString(@"hh\:mm\:ss");
+        return span.ToString(span.Minutes > 0 || !hideMinutesIfZero ? @"mm\:ss" : "ss");
+    }
+
+    /// <summary>Stamps the present under the id and flushes the save.</summary>
+    public void SaveTimeId(string timeId)
+    {
+        if (_saveRef is null)
+        {
+            Debug.LogError(NoSaveMessage);
+            return;
+        }
+
+        var stamp = ToStamp(Now);
+        Debug.Log($"SaveTime Id: {timeId} {stamp}");
+        _saveRef.PrepareSaveData_Global(SaveManager.Tables.Time).AddData_String(StampKey + timeId, stamp);
+        _saveRef.ExecuteSaveCommands();
+    }
+
+    /// <summary>The stamp under the id, or the present when there is none that can be read.</summary>
+    public DateTime LoadTimeId(string timeId)
+    {
+        var now = Now;
+        var stamp = ToStamp(now);
+        if (_saveRef is null)
+            Debug.LogError(NoSaveMessage);
+        else
+            stamp = _saveRef.PrepareSaveData_Global(SaveManager.Tables.Time).GetData_String(StampKey + timeId, stamp);
+
+        if (TryParseStamp(stamp, out var time))
+            return time;
+
+        Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {ToStamp(now)}");
+        return now;
+    }
+
+    public override void OnGamePrePause(bool pause)
+    {
+        if (pause)
+        {
+            SaveTimeId(GeneralStamp);
+            return;
+        }
+
+        LoadGeneralStamp();
+        LastSuspendDuration = (float)(Now - _lastDateTime).TotalSeconds;
+    }
+
+    public override void OnGamePreQuit() => SaveTimeId(GeneralStamp);
+
+    protected override void OnCreate() => ServiceLocator.Instance.Register(this);
+
+    protected override void OnStart()
+    {
+        _saveRef = ServiceLocator.Instance.Get<ISave>();
+        LoadGeneralStamp();
+    }
+
+    private void LoadGeneralStamp()
+    {
+        _currentDateTime = Now;
+        _lastDateTime = LoadTimeId(GeneralStamp);
+    }
+}

@@ -1,0 +1,157 @@
+using Microsoft.Data.Sqlite;
+using Varnok.Database.Extension;
+
+namespace Varnok.Database;
+
+/// <summary>The value store: checks and queues values, and keeps them in the save file in the data folder.</summary>
+public sealed class DatabaseManager : Component, IDatabase
+{
+    internal const string InvalidNameMessage = "DatabaseManager: CreateValueProfile: Invalid value name: ";
+
+    private static readonly ValueProfile _brokenValueProfile = new(VariableType.Integer, "NullProfile", "NullProfile", 0);
+
+    [Data] private string _fileName = "save.db";
+
+    private readonly Dictionary<string, ValueProfile> _valueProfiles = [];
+    private readonly ValueQueHolder _queue = new();
+    private ValueTables _tables = null!;
+    private bool _readFailed;
+    private bool _writeFailed;
+
+    /// <summary>The first letter of a column's name, by <see cref="VariableType"/>.</summary>
+    public static ReadOnlySpan<char> VariableTypeShortening => "PIFVM";
+
+    public ValueProfile CreateValueProfile(string valueNameAndProfileId, VariableType varType) =>
+        CreateValueProfile(valueNameAndProfileId, varType, 0);
+
+    public ValueProfile CreateValueProfile(string valueNameAndProfileId, VariableType varType, int maxValueLength)
+    {
+        var name = valueNameAndProfileId;
+        if (_valueProfiles.ContainsKey(name))
+        {
+            Log.Error($"DatabaseManager: CreateValueProfile: profile already exists: {name}");
+            return _brokenValueProfile;
+        }
+
+        if (!ValidTableAndVariableNameCharacters.GetIfNameIsValid(name))
+        {
+            Log.Error(InvalidNameMessage + name);
+            return _brokenValueProfile;
+        }
+
+        return _valueProfiles[name] = new ValueProfile(varType, name, name, maxValueLength);
+    }
+
+    public object? GetValue(string tableName, ColumnData idProfile, ValueProfile returnValProfile, object? nullValue)
+    {
+        try
+        {
+            if (!_tables.HasColumn(tableName, returnValProfile.ValueName))
+                return nullValue;
+            if (CheckRowKey(idProfile) is var (column, row))
+                return _tables.ReadCell(tableName, column.ValueName, row, returnValProfile.ValueName) ?? nullValue;
+
+            Log.Error($"Invalid primarykey on GetDataPack : table: {tableName}");
+        }
+        catch (SqliteException failure)
+        {
+            ReportFailedRead(failure);
+        }
+
+        return nullValue;
+    }
+
+    public void AddToInsertQue(string tableName, ColumnData id, ColumnData value)
+    {
+        if (CheckRowKey(id) is var (idColumn, row) && CheckValidityAndCleanColumnData(value) is { } column)
+            _queue.Add(tableName, idColumn, row, column, value.Value!);
+        else
+            Log.Error($"Invalid id or value on AddToInsertQue : table: {tableName}");
+    }
+
+    public void ExecuteAllQues()
+    {
+        if (_queue.Tables.Count > 0 && TryWrite(() => _tables.Write(_queue)))
+            _queue.Clear();
+    }
+
+    public void DeleteFromTable_Query(string tableName, ColumnData id)
+    {
+        if (CheckRowKey(id) is var (column, row))
+            TryWrite(() => _tables.DeleteRow(tableName, column.ValueName, row));
+        else
+            Log.Error($"Invalid primarykey on DeleteFromTable_Query : table: {tableName}");
+    }
+
+    public void DeleteAllTables_Quary() => TryWrite(_tables.DeleteAllRows);
+
+    protected override void OnCreate()
+    {
+        ServiceLocator.Instance.Register<IDatabase>(this);
+
+        var file = new SaveFile(Path.Combine(Runtime.Current.DataFolder, _fileName));
+        // The run closes the file, not this object: others still save while the scenes are torn down.
+        _tables = new ValueTables(Runtime.Current.Own(file.Open()));
+        if (file.Trouble is { } trouble)
+            TellPlayer(trouble);
+    }
+
+    private static void TellPlayer(string message) =>
+        ServiceLocator.Instance.Get<IDialogBoxService>()?.ShowNotice("Trouble with your save", message, null);
+
+    private ValueProfile? CheckValidityAndCleanColumnData(ColumnData data)
+    {
+        if (!_valueProfiles.TryGetValue(data.ValueProfileName, out var profile))
+            return null;
+
+        var value = data.Value;
+        var accepted = VariableTypeFunctions.Of(profile.VarType).CheckAndCleanValue(ref value, profile.ValueMaxLength);
+        data.ValueProfileRef = profile;
+        data.Value = value;
+        return accepted ? profile : null;
+    }
+
+    private (ValueProfile Column, int Row)? CheckRowKey(ColumnData id) =>
+        CheckValidityAndCleanColumnData(id) is { VarType: VariableType.Primary_Id_Integer } column ? (column, (int)id.Value!) : null;
+
+    private bool TryWrite(Action write)
+    {
+        // After a failed read the game holds defaults in place of the player's progress; writing them would destroy it.
+        if (_readFailed)
+            return false;
+
+        try
+        {
+            write();
+            _writeFailed = false;
+        }
+        catch (SqliteException failure)
+        {
+            ReportFailedWrite(failure);
+        }
+
+        return !_writeFailed;
+    }
+
+    private void ReportFailedWrite(SqliteException failure)
+    {
+        // The auto-save tries again every few seconds; one report for each spell of trouble is enough.
+        if (_writeFailed)
+            return;
+
+        _writeFailed = true;
+        Log.Error($"The save could not be written: {failure.Message}");
+        TellPlayer("Your progress could not be saved: the disk may be full, or another program is using the save. "
+            + "The game will keep trying.");
+    }
+
+    private void ReportFailedRead(SqliteException failure)
+    {
+        if (_readFailed)
+            return;
+
+        _readFailed = true;
+        Log.Error($"The save could not be read: {failure.Message}");
+        TellPlayer("Part of your save could not be read. To keep it safe, nothing will be saved until you restart.");
+    }
+}

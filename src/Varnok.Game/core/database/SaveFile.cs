@@ -1,0 +1,148 @@
+using Microsoft.Data.Sqlite;
+
+namespace Varnok.Database;
+
+/// <summary>Opens the save file, keeps a copy of it at each good start, and falls back on that copy when it is damaged.</summary>
+internal sealed class SaveFile(string path)
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>SQLite's own files beside a database, which belong to it and to no other.</summary>
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
+    private readonly string _backupPath = Path.ChangeExtension(path, ".backup.db");
+
+    /// <summary>What the player should be told about this start, if anything.</summary>
+    public string? Trouble { get; private set; }
+
+    public static bool IsStorageFailure(Exception failure) =>
+        failure is SqliteException or IOException or UnauthorizedAccessException;
+
+    public SqliteSession Open()
+    {
+        try
+        {
+            if (IsDamaged())
+                Recover();
+            var session = OpenForPlay();
+            KeepBackup(session);
+            return session;
+        }
+        catch (Exception failure) when (IsStorageFailure(failure))
+        {
+            Log.Error($"The save file {path} could not be opened: {failure.Message}");
+            Trouble = "Your save could not be opened: the disk may be full, or another program is using it. "
+                + "You can play on, but nothing will be saved until you restart.";
+            return OpenInMemory();
+        }
+    }
+
+    private bool IsDamaged()
+    {
+        if (!File.Exists(path))
+            return false;
+
+        // SQLite takes an empty file for a new database, and the backup would then be replaced by nothing.
+        return new FileInfo(path).Length == 0 ? File.Exists(_backupPath) : !IsSound(path);
+    }
+
+    private static bool IsSound(string database)
+    {
+        try
+        {
+            // Read-only, so that looking at a damaged file changes nothing in it.
+            using var session = new SqliteSession(database, SqliteOpenMode.ReadOnly);
+            return session.QueryCell("PRAGMA integrity_check(1)") is "ok";
+        }
+        catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return false;
+        }
+        catch (SqliteException) when (File.Exists(database + "-journal"))
+        {
+            // An interrupted write left a journal, which only a writing connection can play back.
+            return true;
+        }
+    }
+
+    private void Recover()
+    {
+        if (File.Exists(_backupPath) && !IsSound(_backupPath))
+            MoveAside(_backupPath);
+
+        // The copy is made first: should the disk be too full for it, the next start finds everything as it is now.
+        var hasBackup = File.Exists(_backupPath);
+        var restored = path + ".tmp";
+        if (hasBackup)
+            File.Copy(_backupPath, restored, overwrite: true);
+        var keptAs = Path.GetFileName(MoveAside(path));
+        if (hasBackup)
+            File.Move(restored, path);
+
+        Log.Error($"The save file is damaged and was moved to {keptAs}.");
+        Trouble = $"Your save was damaged and has been set aside as {keptAs}. "
+            + (hasBackup ? "The game goes on from where you last started it." : "The game starts afresh.");
+    }
+
+    private static string MoveAside(string database)
+    {
+        var target = Enumerable.Range(1, int.MaxValue)
+            .Select(number => Path.ChangeExtension(database, $".damaged-{number}.db"))
+            .First(candidate => !File.Exists(candidate));
+        foreach (var suffix in CompanionSuffixes.Where(suffix => File.Exists(database + suffix)))
+            File.Move(database + suffix, target + suffix, overwrite: true);
+        File.Move(database, target);
+        return target;
+    }
+
+    private SqliteSession OpenForPlay()
+    {
+        var session = new SqliteSession(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            session.Execute("PRAGMA journal_mode = WAL");
+            session.Execute("PRAGMA synchronous = FULL");
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    private void KeepBackup(SqliteSession session)
+    {
+        var unfinished = _backupPath + ".tmp";
+        try
+        {
+            File.Delete(unfinished);
+            session.Execute("VACUUM INTO ?1", unfinished);
+            File.Move(unfinished, _backupPath, overwrite: true);
+        }
+        catch (Exception failure) when (IsStorageFailure(failure))
+        {
+            Log.Warning($"The backup of the save could not be renewed: {failure.Message}");
+        }
+    }
+
+    /// <summary>A stand-in that leaves the real file alone, filled from the backup when that can be read.</summary>
+    private SqliteSession OpenInMemory()
+    {
+        var session = new SqliteSession(":memory:", SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            if (!File.Exists(_backupPath) || !IsSound(_backupPath))
+                return session;
+            using var backup = new SqliteSession(_backupPath, SqliteOpenMode.ReadOnly);
+            backup.CopyTo(session);
+        }
+        catch (SqliteException failure)
+        {
+            Log.Warning($"The backup of the save could not be read: {failure.Message}");
+        }
+
+        return session;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Varnok;
+
+/// <summary>Sets the debug flags from content. Until it is created they are all on, so start-up is logged in full.</summary>
+public sealed class DebugManager : ExtendedMonoBehaviorComplete, IDebugManager
+{
+    [Data] private bool _debugLogActive;
+    [Data] private bool _debugWarningActive;
+    [Data] private bool _annoyingFeaturesActive;
+
+    protected override void OnCreate()
+    {
+        ServiceLocator.Instance.Register<IDebugManager>(this);
+        DebugSettings.DebugLogActive = _debugLogActive;
+        DebugSettings.DebugWarningActive = _debugWarningActive;
+        DebugSettings.AnnoyingFeaturesActive = _annoyingFeaturesActive;
+    }
+}
