@@ -1,5 +1,3 @@
-global using System.Collections;
-global using Varnok;
 global using Varnok.GameStateMachine;
 global using Varnok.Ingame;
 global using Varnok.Ingame.World;

@@ -13,9 +13,6 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     private DateTime _currentDateTime;
     private ISave? _saveRef;
 
-    /// <summary>The device's local time.</summary>
-    public static DateTime Now => Runtime.Current.Clock.GetLocalNow().DateTime;
-
     /// <summary>Whole seconds between the last pause or quit and the start or resume that followed it.</summary>
     public int PassedTime => (int)Math.Abs((_currentDateTime - _lastDateTime).TotalSeconds);
 
@@ -51,7 +48,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
             return;
         }
 
-        var stamp = ToStamp(Now);
+        var stamp = ToStamp(Time.LocalNow);
         Debug.Log($"SaveTime Id: {timeId} {stamp}");
         _saveRef.PrepareSaveData_Global(SaveManager.Tables.Time).AddData_String(StampKey + timeId, stamp);
         _saveRef.ExecuteSaveCommands();
@@ -60,7 +57,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>The stamp under the id, or the present when there is none that can be read.</summary>
     public DateTime LoadTimeId(string timeId)
     {
-        var now = Now;
+        var now = Time.LocalNow;
         var stamp = ToStamp(now);
         if (_saveRef is null)
             Debug.LogError(NoSaveMessage);
@@ -83,7 +80,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
         }
 
         LoadGeneralStamp();
-        LastSuspendDuration = (float)(Now - _lastDateTime).TotalSeconds;
+        LastSuspendDuration = (float)(Time.LocalNow - _lastDateTime).TotalSeconds;
     }
 
     public override void OnGamePreQuit() => SaveTimeId(GeneralStamp);
@@ -98,7 +95,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
 
     private void LoadGeneralStamp()
     {
-        _currentDateTime = Now;
+        _currentDateTime = Time.LocalNow;
         _lastDateTime = LoadTimeId(GeneralStamp);
     }
 }

@@ -1,11 +1,9 @@
-using System.Collections;
-
 namespace Varnok;
 
 /// <summary>Lends its own object, which lives as long as the game, to other components' routines.</summary>
 public sealed class CoroutineManager : Component, ICoroutineManager
 {
-    public void RunCoroutine(IEnumerator routine) => StartRoutine(routine);
+    public void RunCoroutine(IEnumerator<Wait> routine) => StartRoutine(routine);
 
     protected override void OnCreate() => ServiceLocator.Instance.Register<ICoroutineManager>(this);
 }

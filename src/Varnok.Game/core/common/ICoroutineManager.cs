@@ -1,9 +1,7 @@
-using System.Collections;
-
 namespace Varnok;
 
 /// <summary>Runs routines that must outlive the object that starts them.</summary>
 public interface ICoroutineManager : IService
 {
-    void RunCoroutine(IEnumerator routine);
+    void RunCoroutine(IEnumerator<Wait> routine);
 }

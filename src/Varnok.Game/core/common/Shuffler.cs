@@ -10,7 +10,7 @@ public static class Shuffler
 
         for (var last = list.Count - 1; last > 0; last--)
         {
-            var pick = Runtime.Current.Random.Next(last + 1);
+            var pick = Chance.Range(0, last + 1);
             (list[pick], list[last]) = (list[last], list[pick]);
         }
     }

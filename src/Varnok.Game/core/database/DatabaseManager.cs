@@ -89,9 +89,9 @@ public sealed class DatabaseManager : Component, IDatabase
     {
         ServiceLocator.Instance.Register<IDatabase>(this);
 
-        var file = new SaveFile(Path.Combine(Runtime.Current.DataFolder, _fileName));
+        var file = new SaveFile(Path.Combine(Runtime.Current.Options.DataFolder, _fileName));
         // The run closes the file, not this object: others still save while the scenes are torn down.
-        _tables = new ValueTables(Runtime.Current.Own(file.Open()));
+        _tables = new ValueTables(Runtime.Current.Provide(file.Open()));
         if (file.Trouble is { } trouble)
             TellPlayer(trouble);
     }

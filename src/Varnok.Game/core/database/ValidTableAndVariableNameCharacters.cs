@@ -1,10 +1,12 @@
+using System.Buffers;
+
 namespace Varnok.Database.Extension;
 
 /// <summary>The rule for table and column names: an ASCII letter, then letters and digits.</summary>
 public static class ValidTableAndVariableNameCharacters
 {
     private const string FIRST_CHAR = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
-    private const string STANDARD = FIRST_CHAR + "0123456789";
+    private static readonly SearchValues<char> STANDARD = SearchValues.Create(FIRST_CHAR + "0123456789");
 
     /// <summary>Checks a name and logs its first bad character.</summary>
     public static bool GetIfNameIsValid(string? name)

@@ -13,8 +13,8 @@ public sealed class ExtendedMonoBehaviorAutoFunctions : Component
 
     protected override void OnCreate()
     {
-        _behComplete = [.. Node.GetAll<ExtendedMonoBehaviorComplete>()];
-        _behLight = [.. Node.GetAll<ExtendedMonoBehaviorLight>()];
+        _behComplete = Node.GetAll<ExtendedMonoBehaviorComplete>();
+        _behLight = Node.GetAll<ExtendedMonoBehaviorLight>();
         foreach (var behavior in _behComplete)
         {
             behavior.SetAutoFunctionRef(this);
@@ -49,7 +49,7 @@ public sealed class ExtendedMonoBehaviorAutoFunctions : Component
     public void AddAsChildToDictionary(ExtendedMonoBehaviorAutoFunctions? child)
     {
         if (child.Exists())
-            _childDictionary[child.Id] = child;
+            _childDictionary[child.InstanceId] = child;
     }
 
     public void TransfareDictionaryToArray() => _childObjects = [.. _childDictionary.Values];

@@ -5,6 +5,8 @@ public sealed class ExtendedMonoBehaviorCentralFunctions : Component
 {
     public static ExtendedMonoBehaviorCentralFunctions? LastInitedSelfRef => State.LastInitedSelfRef;
 
+    protected override bool HearsApplicationLast => true;
+
     private static Registry State => Runtime.State<Registry>();
 
     public static void SetGameAsInited() => State._gameInited = true;
@@ -35,19 +37,19 @@ public sealed class ExtendedMonoBehaviorCentralFunctions : Component
 
     protected override void OnCreate() => State.LastInitedSelfRef = this;
 
-    protected override void OnAppFocus(bool focus)
+    protected override void OnAppFocus(bool focused)
     {
         if (GetIfGameIsInited())
-            Broadcast(pre => pre.OnGamePreFocus(focus), main => main.OnGameFocus(focus), post => post.OnGamePostFocus(focus));
+            Broadcast(pre => pre.OnGamePreFocus(focused), main => main.OnGameFocus(focused), post => post.OnGamePostFocus(focused));
     }
 
-    protected override void OnAppPause(bool pause)
+    protected override void OnAppPause(bool paused)
     {
         if (!GetIfGameIsInited())
             return;
 
-        DebugSettings.PauseState = pause;
-        Broadcast(pre => pre.OnGamePrePause(pause), main => main.OnGamePause(pause), post => post.OnGamePostPause(pause));
+        DebugSettings.PauseState = paused;
+        Broadcast(pre => pre.OnGamePrePause(paused), main => main.OnGamePause(paused), post => post.OnGamePostPause(paused));
     }
 
     protected override void OnAppQuit()
@@ -74,23 +76,16 @@ public sealed class ExtendedMonoBehaviorCentralFunctions : Component
         // A copy, because a hook may create or destroy lifecycle-aware objects.
         foreach (var extender in extenders.Values.ToArray())
         {
-            try
-            {
-                if (extender.Exists())
-                    hook(extender);
-            }
-            catch (Exception exception)
-            {
-                // One failing hook must not cost the player the flush at the end of the broadcast.
-                Debug.LogException(exception, extender.Node);
-            }
+            // One failing hook must not cost the player the flush at the end of the broadcast.
+            if (extender.Exists())
+                Log.Guard(() => hook(extender), extender.Node);
         }
     }
 
     private static void Register<T>(SortedDictionary<int, T> extenders, T? extender) where T : Component
     {
         if (extender.Exists())
-            extenders[extender.Id] = extender;
+            extenders[extender.InstanceId] = extender;
     }
 
     private static void DropDestroyed<T>(SortedDictionary<int, T> extenders) where T : Component

@@ -1,3 +1,4 @@
+using Varnok;
 using EngineLog = Varnok.Engine.Log;
 
 #pragma warning disable CA1050 // Every part of the game logs, so this one class lives outside the namespaces.
@@ -16,7 +17,7 @@ public static class Debug
     public static void Log(object? message, Node? context = null)
     {
         if (CheckDebugMessageDisplay())
-            EngineLog.Info($"{message}", context);
+            EngineLog.Info(About(context, $"{message}"));
     }
 
     public static void LogFormat(string format, params object?[] args)
@@ -31,7 +32,7 @@ public static class Debug
             return;
 
         var sent = SendLogLine($"{message}");
-        EngineLog.Warning($"{message}, Sent to Crashlytics log: {sent}", context);
+        EngineLog.Warning(About(context, $"{message}, Sent to Crashlytics log: {sent}"));
     }
 
     public static void LogError(object? message)
@@ -43,8 +44,8 @@ public static class Debug
     public static void LogError(object? message, Node? context)
     {
         var text = SaveError(message);
-        var sent = SendReport(context.Exists() ? $"{text}, Obj: {context.Name}, Id: {context.Id}" : text);
-        EngineLog.Error($"{text}, Sent to Crashlytics exception: {sent}", context);
+        var sent = SendReport(context.Exists() ? $"{text}, Obj: {context.Name}, Id: {context.InstanceId}" : text);
+        EngineLog.Error(About(context, $"{text}, Sent to Crashlytics exception: {sent}"));
     }
 
     /// <summary>Writes the line only: it is neither remembered nor reported.</summary>
@@ -64,9 +65,21 @@ public static class Debug
         return text;
     }
 
-    private static bool SendLogLine(string text) => false;
+    private static bool SendLogLine(string text)
+    {
+        var analytics = ServiceLocator.Instance.Get<IAnalytics>();
+        analytics?.SendCustomCrashEventLog(text);
+        return analytics is not null;
+    }
 
-    private static bool SendReport(string text) => false;
+    private static bool SendReport(string text)
+    {
+        var analytics = ServiceLocator.Instance.Get<IAnalytics>();
+        analytics?.SendCustomCrashEventLogException(text);
+        return analytics is not null;
+    }
+
+    private static string About(Node? context, string line) => context is null ? line : $"{context.Path}: {line}";
 
     private sealed class ErrorRing
     {

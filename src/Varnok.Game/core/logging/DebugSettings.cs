@@ -3,8 +3,6 @@ namespace Varnok;
 /// <summary>The debug flags, and the texts on the game's progress that every crash report carries.</summary>
 public static class DebugSettings
 {
-    private const int ConnectionInfoDecimals = 3;
-
     public static bool DebugLogActive { get => State.DebugLogActive; set => State.DebugLogActive = value; }
 
     public static bool DebugWarningActive { get => State.DebugWarningActive; set => State.DebugWarningActive = value; }
@@ -20,9 +18,7 @@ public static class DebugSettings
 
     public static bool QuitState { get => State.QuitState; set => State.QuitState = value; }
 
-    /// <summary>Empty until the first probe has ended. Built on demand, because it changes every frame and is rarely read.</summary>
-    public static string ConnectionStateInfo =>
-        ConnectionCheck.TimesTimeoutCompleted == 0 ? "" : ConnectionCheck.GetConnectionDebugInfo(ConnectionInfoDecimals);
+    public static string ConnectionStateInfo => "";
 
     private static Values State => Runtime.State<Values>();
 

@@ -10,7 +10,7 @@ public sealed partial class SaveManager
 
     public static string RemoveUnderscores(string text) => text.Replace("_", "");
 
-    public static string GetCurrentSceneName() => RemoveUnderscores(Scenes.Active?.Name ?? "");
+    public static string GetCurrentSceneName() => RemoveUnderscores(Runtime.Current.Scenes.Active.Name);
 
     public static int GetPersistentId(Node? obj) => PersistentGameObjectId.GetPersistentIdFromObject(obj, PersistentGameObjectId.InvalidId);
 

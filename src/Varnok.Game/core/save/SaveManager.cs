@@ -73,7 +73,7 @@ public sealed partial class SaveManager : ExtendedMonoBehaviorComplete, ISave
         _timeUntilForceExecute = Math.Max(_timeUntilForceExecute, _timeBetweenExecute);
 
         // World objects queue their rows as they are destroyed, which on quit comes after the broadcast.
-        Runtime.Current.TornDown += ExecuteSaveCommands;
+        Runtime.Current.Closed += ExecuteSaveCommands;
     }
 
     protected override void OnFrame()
