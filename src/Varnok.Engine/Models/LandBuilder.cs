@@ -122,7 +122,7 @@ internal sealed class LandBuilder
 
                 taken.Add(new Vector3(spot, Spacing));
                 _mesh.Add(
-                    PartBuilder.Build(growth.Model, MeshBuilder.Rgb(growth.Color ?? style.Lip), seed).Vertices,
+                    PartBuilder.Build(growth.Model, growth.Color, seed).Vertices,
                     Matrix4x4.CreateScale(growth.Size * seed.Between(0.75f, 1.25f))
                     * Matrix4x4.CreateRotationY(seed[-1].Unit * MathF.Tau)
                     * Matrix4x4.CreateTranslation(Lift(spot, _height)));

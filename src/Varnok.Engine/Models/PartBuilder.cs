@@ -7,15 +7,18 @@ internal static class PartBuilder
     private const float RoughMottle = 0.035f;
     private const float MostTilt = 45;
     private const float GoldenAngle = 2.39996f;
-    private const int DeepestNesting = 32;
 
-    public static MeshBuilder Build(Model model, Vector3 color, Seed seed) => Build(model, new Inherited(color, model.Stage, seed, 0));
+    /// <param name="color">Replaces the model's own colour.</param>
+    public static MeshBuilder Build(Model model, Color? color, Seed seed) =>
+        Build(model, color, new Inherited(Vector3.One, model.Stage, seed));
 
-    private static MeshBuilder Build(Model model, Inherited outer)
+    private static MeshBuilder Build(Model model, Color? color, Inherited outer)
     {
-        var mesh = new MeshBuilder();
-        AddAll(mesh, model.Parts, outer with { Color = model.Color is { } color ? MeshBuilder.Rgb(color) : outer.Color });
-        return model.Fit > 0 ? Fitted(mesh.Build(), model.Fit) : mesh;
+        var upright = new MeshBuilder();
+        AddAll(upright, model.Parts, outer.Painted(color ?? model.Color) with { Stage = Math.Max(outer.Stage, model.Stage) });
+        var turned = new MeshBuilder();
+        turned.Add(upright.Vertices, Rotation(model.Turn));
+        return model.Fit is { } size ? Fitted(turned.Build(), size) : turned;
     }
 
     private static MeshBuilder Fitted(MeshData mesh, float size)
@@ -28,17 +31,11 @@ internal static class PartBuilder
 
     private static void AddAll(MeshBuilder mesh, ModelPart[] parts, Inherited outer)
     {
-        if (outer.Depth > DeepestNesting)
-        {
-            throw new InvalidOperationException("A model nests itself.");
-        }
-
         for (var i = 0; i < parts.Length; i++)
         {
             if (parts[i].Stages is not { } stages || (outer.Stage >= stages.X && outer.Stage <= stages.Y))
             {
-                var color = parts[i].Color is { } own ? MeshBuilder.Rgb(own) : outer.Color;
-                AddCopies(mesh, parts[i], new Inherited(color, outer.Stage, outer.Seed[i], outer.Depth + 1));
+                AddCopies(mesh, parts[i], outer.Painted(parts[i].Color) with { Seed = outer.Seed[i] });
             }
         }
     }
@@ -67,7 +64,7 @@ internal static class PartBuilder
 
     private static MeshBuilder BuildCopy(ModelPart part, Inherited inherited)
     {
-        var copy = part.Model is { } model ? Build(model, inherited with { Stage = Math.Max(inherited.Stage, model.Stage) }) : new();
+        var copy = part.Model is { } model ? Build(model, part.Color, inherited) : new();
         AddShape(copy, part, inherited);
         AddAll(copy, part.Parts, inherited);
         if (part.Sway > 0)
@@ -150,5 +147,8 @@ internal static class PartBuilder
         end > start ? Math.Clamp((value - start) / (end - start), 0, 1) : 0;
 
     /// <summary>What a part takes over from the parts round it.</summary>
-    private readonly record struct Inherited(Vector3 Color, int Stage, Seed Seed, int Depth);
+    private readonly record struct Inherited(Vector3 Color, int Stage, Seed Seed)
+    {
+        public Inherited Painted(Color? color) => color is { } own ? this with { Color = MeshBuilder.Rgb(own) } : this;
+    }
 }

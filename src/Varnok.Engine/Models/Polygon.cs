@@ -38,6 +38,15 @@ public static class Polygon
         return inside;
     }
 
+    public static bool CrossesItself(IReadOnlyList<Vector2> corners)
+    {
+        var edges = corners.Select((corner, i) => (From: corner, To: corners[(i + 1) % corners.Count])).ToList();
+        return edges.Any(one => edges.Any(other => Straddles(one, other) && Straddles(other, one)));
+
+        static bool Straddles((Vector2 From, Vector2 To) edge, (Vector2 From, Vector2 To) line) =>
+            Cross(line.To - line.From, edge.From - line.From) * Cross(line.To - line.From, edge.To - line.From) < 0;
+    }
+
     /// <summary>The distance from a point to the nearest edge, negative inside.</summary>
     public static float Distance(IReadOnlyList<Vector2> corners, Vector2 point)
     {
