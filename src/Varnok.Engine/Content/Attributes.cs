@@ -29,6 +29,10 @@ public sealed class ShorthandAttribute(string member) : Attribute
     public string Member { get; } = member;
 }
 
+/// <summary>Content writes this class's one-word members in lower case, which reads better where a line holds many.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class LowerCaseKeysAttribute : Attribute;
+
 /// <summary>Says where an asset type's definitions live: a folder under the content root, or one file without ".json".</summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class ContentFolderAttribute(string folder) : Attribute

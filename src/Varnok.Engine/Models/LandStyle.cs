@@ -2,6 +2,7 @@ namespace Varnok.Engine.Models;
 
 /// <summary>The colours and the growth of a kind of land.</summary>
 [ContentFolder("land")]
+[LowerCaseKeys]
 public sealed class LandStyle : Asset
 {
     public Color Cap { get; init; }
@@ -21,6 +22,7 @@ public sealed class LandStyle : Asset
 }
 
 /// <summary>One kind of small thing strewn over a tile.</summary>
+[LowerCaseKeys]
 public sealed class LandGrowth
 {
     public Model Model { get; init; } = null!;

@@ -2,6 +2,7 @@ namespace Varnok.Engine.Models;
 
 /// <summary>A rigid thing to look at, composed of coloured parts. Its front faces -z, towards the camera.</summary>
 [ContentFolder("models")]
+[LowerCaseKeys]
 public sealed class Model : Asset
 {
     private readonly Lazy<MeshData> _mesh;

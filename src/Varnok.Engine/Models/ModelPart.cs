@@ -1,6 +1,7 @@
 namespace Varnok.Engine.Models;
 
 /// <summary>One line of a model: a shape, a nested model or a group, which is then painted, placed and repeated.</summary>
+[LowerCaseKeys]
 public sealed class ModelPart
 {
     private const float DefaultBevelShare = 0.16f;

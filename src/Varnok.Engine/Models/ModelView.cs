@@ -7,7 +7,7 @@ public class ModelView : Component
     private int _slot;
 
     /// <summary>Every view that is enabled on an active node, in no particular order.</summary>
-    public static List<ModelView> Live => Runtime.Current.State<LiveViews>();
+    public static List<ModelView> Live => Runtime.State<LiveViews>();
 
     [Data]
     public Model? Model { get; set; }

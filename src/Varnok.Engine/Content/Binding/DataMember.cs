@@ -42,7 +42,8 @@ internal sealed record DataMember(string Name, Type Type, DataAttribute? Demands
         void Add(MemberInfo member, Type type, NullabilityInfo info, Func<object, object?> get, Action<object, object?> set)
         {
             var required = !type.IsValueType && info.ReadState == NullabilityState.NotNull && get(sample) is null;
-            members.TryAdd(member.Name, new DataMember(member.Name, type, member.GetCustomAttribute<DataAttribute>(), required, set));
+            var name = owner.IsDefined(typeof(LowerCaseKeysAttribute)) ? member.Name.ToLowerInvariant() : member.Name;
+            members.TryAdd(name, new DataMember(name, type, member.GetCustomAttribute<DataAttribute>(), required, set));
         }
     }
 }
