@@ -94,6 +94,9 @@ public abstract class Component : SceneObject
 
     protected internal virtual void OnAppQuit() { }
 
+    /// <summary>The node gained or lost a component or an active child, or its children changed their order.</summary>
+    internal virtual void OnStructureChanged() { }
+
     internal void Remember(Routine routine) => (_routines ??= []).Add(routine);
 
     internal void Forget(Routine routine) => _routines?.Remove(routine);

@@ -48,6 +48,7 @@ public sealed partial class Node
     {
         component.Node = this;
         _components.Add(component);
+        NoteStructureChange();
         component.Refresh();
         return component;
     }
@@ -57,5 +58,12 @@ public sealed partial class Node
         component.Retire();
         component.IsDestroyed = true;
         _components.Remove(component);
+        NoteStructureChange();
+    }
+
+    private void NoteStructureChange()
+    {
+        foreach (var component in _components)
+            component.OnStructureChanged();
     }
 }

@@ -50,6 +50,7 @@ public sealed partial class Node : SceneObject
 
             Parent._children.Remove(this);
             Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
+            Parent.NoteStructureChange();
         }
     }
 
@@ -61,6 +62,7 @@ public sealed partial class Node : SceneObject
             return;
 
         IsActive = active;
+        Parent?.NoteStructureChange();
         RefreshActivity();
     }
 
@@ -112,9 +114,11 @@ public sealed partial class Node : SceneObject
     internal void Attach(Node? parent, Scene? rootOf)
     {
         Parent?._children.Remove(this);
+        Parent?.NoteStructureChange();
         _rootOf?.RootList.Remove(this);
         (Parent, _rootOf) = (parent, rootOf);
         parent?._children.Add(this);
+        parent?.NoteStructureChange();
         rootOf?.RootList.Add(this);
         Invalidate();
     }

@@ -1,0 +1,32 @@
+namespace Varnok.Engine.Widgets;
+
+/// <summary>An upright rectangle, y up.</summary>
+public readonly record struct Box(Vector2 Min, Vector2 Max)
+{
+    /// <summary>Larger than any canvas, yet small enough to stay exact on the graphics card.</summary>
+    public static Box Everything => Around(Vector2.Zero, new Vector2(1e6f));
+
+    public Vector2 Size => Max - Min;
+
+    public Vector2 Center => (Min + Max) / 2;
+
+    public static Box Around(Vector2 center, Vector2 size) => new(center - (size / 2), center + (size / 2));
+
+    public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
+
+    /// <summary>The point at a share of the width and height, from the bottom left.</summary>
+    public Vector2 At(Vector2 share) => Min + (Size * share);
+
+    public Box Inset(Sides sides) => new(Min + sides.Near, Max - sides.Far);
+
+    public Box Grown(float by) => new(Min - new Vector2(by), Max + new Vector2(by));
+
+    public Box Intersect(Box other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
+
+    /// <summary>The largest centred box of that width-to-height ratio that fits inside.</summary>
+    public Box Fit(float aspect)
+    {
+        var height = Math.Min(Size.Y, Size.X / aspect);
+        return Around(Center, new Vector2(height * aspect, height));
+    }
+}
