@@ -6,6 +6,9 @@ public enum Ease
     /// <summary>No choice was made; a tween then uses <see cref="OutQuad"/>.</summary>
     Unset,
     Linear,
+
+    /// <summary>Nothing, and then everything at the very end.</summary>
+    Step,
     InSine, OutSine, InOutSine,
     InQuad, OutQuad, InOutQuad,
     InCubic, OutCubic, InOutCubic,

@@ -13,6 +13,8 @@ public static class Easing
         t = Math.Clamp(t, 0, 1);
         if (ease == Ease.Linear || t is 0 or 1)
             return t;
+        if (ease == Ease.Step)
+            return 0;
 
         // Each family is listed as in, out, in-out, and the last two are mirror images of the first.
         var chosen = ease == Ease.Unset ? Ease.OutQuad : ease;
