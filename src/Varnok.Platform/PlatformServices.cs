@@ -20,6 +20,11 @@ public sealed class PlatformServices : IDisposable
         Notifications = new LocalNotifications(Path.Combine(folder, "notifications.json"), clock, desktop);
     }
 
+    /// <summary>The current run's platform. Unless the host provided one, it is made on first use with the default options.</summary>
+    public static PlatformServices Current =>
+        Runtime.Current.Find<PlatformServices>()
+        ?? Runtime.Current.Provide(new PlatformServices(new(Runtime.Current.Options.DataFolder, Runtime.Current.Options.WallClock)));
+
     public LogFile Log { get; }
     public IPreferences Preferences { get; }
     public IHttp Http { get; init; }

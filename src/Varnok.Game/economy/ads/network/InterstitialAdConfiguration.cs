@@ -1,0 +1,7 @@
+namespace Varnok.AdSystemCore;
+
+/// <summary>A unit that interrupts play.</summary>
+public sealed class InterstitialAdConfiguration : AdConfiguration
+{
+    public override Enumerations.AdType AdType => Enumerations.AdType.INTERSTITIAL;
+}

@@ -1,0 +1,82 @@
+namespace Varnok.Services;
+
+/// <summary>Reminders from content, due a fixed time after the player leaves or daily at the hour of their first launch.</summary>
+public sealed class MobileNotificationCustomMessages : Component
+{
+    private const string notificationFirstPlayTimeId = "timestampnotfplaytime";
+
+    [Data] private NotificationSettings[] _customNotifications = [];
+
+    /// <summary>A daily reminder that is nearer than this waits for tomorrow.</summary>
+    [Data] private float minTimeInSecForDaily;
+
+    private DateTime _firstPlayTime;
+
+    public void LoadWorldTimer()
+    {
+        var now = DateTimeController.ToStamp(Time.LocalNow);
+        var stamp = TimeTable()?.GetData_String(notificationFirstPlayTimeId, now) ?? now;
+        if (DateTimeController.TryParseStamp(stamp, out _firstPlayTime))
+            return;
+
+        Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {now}");
+        _firstPlayTime = Time.LocalNow;
+    }
+
+    public void SaveWorldTimer()
+    {
+        var stamp = DateTimeController.ToStamp(_firstPlayTime);
+        Debug.Log($"SaveTime Id: {notificationFirstPlayTimeId} {stamp}");
+        TimeTable()?.AddData_String(notificationFirstPlayTimeId, stamp);
+    }
+
+    protected override void OnStart()
+    {
+        LoadWorldTimer();
+        SaveWorldTimer();
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            AddReminders();
+    }
+
+    protected override void OnAppQuit() => AddReminders();
+
+    private static SaveManager.SaveDataHolder_Global? TimeTable()
+    {
+        var save = ServiceLocator.Instance.Get<ISave>();
+        if (save is null)
+            Debug.LogError("Save interface not found in: DateTimeController: SaveTimeId");
+        return save?.PrepareSaveData_Global(SaveManager.Tables.Time);
+    }
+
+    private void AddReminders()
+    {
+        var notifications = ServiceLocator.Instance.Get<IMobileNotification>();
+        foreach (var reminder in _customNotifications)
+        {
+            var delay = reminder._useFirstStartTimeAsOrigoForTimeOffset ? DailyDelay(reminder._timeOffset) : reminder._timeOffset;
+            notifications?.AddNotification(reminder._messageNameAndKey, new(reminder._title, reminder._message, delay, false, -1), true);
+        }
+    }
+
+    private float DailyDelay(float offset)
+    {
+        var untilToday = (float)(_firstPlayTime.TimeOfDay - Time.LocalNow.TimeOfDay).TotalSeconds + offset;
+        return untilToday >= Math.Max(0, minTimeInSecForDaily) ? untilToday : untilToday + TimeSpan.SecondsPerDay;
+    }
+
+    /// <summary>One reminder.</summary>
+    public sealed class NotificationSettings
+    {
+        public string _messageNameAndKey = null!;
+        public string _title = null!;
+        public string _message = null!;
+        public float _timeOffset;
+
+        /// <summary>Counts the offset from the first launch's time of day, not from the moment of leaving.</summary>
+        public bool _useFirstStartTimeAsOrigoForTimeOffset;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Varnok.Services;
+
+/// <summary>A notification that a service asks for.</summary>
+public sealed class NotificationData(string title, string text, float deliveryTimeInSec, bool skipTimeSorting, int badgeNumber)
+{
+    public const int NoId = -1;
+
+    /// <summary>The number of its key, which stays when the notification is replaced.</summary>
+    public int id = NoId;
+
+    public string Title => title;
+
+    public string BodyText => text;
+
+    public DateTime DeliveryTime { get; set; } = Time.LocalNow.AddSeconds(deliveryTimeInSec);
+
+    public int BadgeNumber => badgeNumber;
+
+    /// <summary>Set when it was scheduled as it was added.</summary>
+    public bool SendNotificationInstantly { get; set; }
+
+    /// <summary>Keeps its time when the game pauses, however close to others that is.</summary>
+    public bool SkipTimeSorting => skipTimeSorting;
+
+    /// <summary>The platform's id while it is scheduled.</summary>
+    public int InternalId { get; set; } = NoId;
+}
