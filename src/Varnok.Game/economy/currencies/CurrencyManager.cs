@@ -1,3 +1,4 @@
+using Varnok.Engine.Widgets;
 using Varnok.Inventory;
 
 namespace Varnok;

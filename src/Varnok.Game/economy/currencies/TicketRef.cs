@@ -1,3 +1,5 @@
+using Varnok.Engine.Widgets;
+
 namespace Varnok;
 
 /// <summary>Marks its label as the one that shows the advertisement tickets.</summary>
