@@ -22,11 +22,11 @@ public sealed class NeedsAttribute(params Type[] siblings) : Attribute
     public Type[] Siblings { get; } = siblings;
 }
 
-/// <summary>Lets content give just one member's value in place of the whole object.</summary>
+/// <summary>Lets content give one member's value in place of the whole object, or a text with a word for each of several.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class ShorthandAttribute(string member) : Attribute
+public sealed class ShorthandAttribute(params string[] members) : Attribute
 {
-    public string Member { get; } = member;
+    public string[] Members { get; } = members;
 }
 
 /// <summary>Content writes this class's one-word members in lower case, which reads better where a line holds many.</summary>

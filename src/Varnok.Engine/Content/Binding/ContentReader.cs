@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 
 namespace Varnok.Engine;
@@ -74,7 +75,7 @@ public sealed class ContentReader
     internal Action<object, Build> CompileMembers(Type type, ContentValue value, NodePlan? owner)
     {
         if (value.Members is null && type.GetCustomAttribute<ShorthandAttribute>() is { } shorthand)
-            value = value.WithMembers(KeyValuePair.Create(shorthand.Member, value));
+            value = SpellOut(value, shorthand.Members);
         if (value.Members is null)
             Report(value, $"expected an object for {type.Name}, found {value}");
 
@@ -105,6 +106,17 @@ public sealed class ContentReader
     }
 
     private static Maker Constant(object? value) => _ => value;
+
+    private static ContentValue SpellOut(ContentValue value, string[] members)
+    {
+        if (members is [var only])
+            return value.WithMembers(KeyValuePair.Create(only, value));
+        if (value.Text?.Split(' ') is not { } words || words.Length != members.Length)
+            return value;
+
+        return value.WithMembers(members.Zip(words, (member, word) => KeyValuePair.Create(
+            member, value with { Value = double.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : word })));
+    }
 
     private static Type? ElementTypeOf(Type type) => type.IsArray ? type.GetElementType()
         : type.GenericTypeArguments is [var element] && typeof(List<>).MakeGenericType(element).IsAssignableTo(type) ? element

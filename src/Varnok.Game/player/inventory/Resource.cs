@@ -58,5 +58,7 @@ public sealed class Resource(Resource.Type newType, int newCount) : Stackable(ne
         MaxNum,
     }
 
+    public static IReadOnlyList<Type> Kinds { get; } = Enum.GetValues<Type>()[..^1];
+
     public Type GetResType => newType;
 }
