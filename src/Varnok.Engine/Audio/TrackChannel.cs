@@ -5,20 +5,17 @@ public sealed class TrackChannel(SoundDesk desk)
 {
     private Playback _current;
 
-    public float FadeInTime { get; set; }
-    public float FadeOutTime { get; set; }
-
-    public void SetCrossFadeTime(float seconds) => FadeInTime = FadeOutTime = seconds;
+    public float CrossFadeTime { get; set; }
 
     public Playback Play(in Cue cue)
     {
-        Stop(FadeOutTime);
-        return _current = desk.Play(cue, FadeInTime);
+        Stop();
+        return _current = desk.Play(cue, CrossFadeTime);
     }
 
-    public void Stop(float fadeOut)
+    public void Stop()
     {
-        _current.Stop(fadeOut);
+        _current.Stop(CrossFadeTime);
         _current = default;
     }
 }

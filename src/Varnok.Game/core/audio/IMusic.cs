@@ -1,5 +1,3 @@
-using Varnok.Services;
-
 namespace Varnok.Audio;
 
 /// <summary>Background music and ambience: two channels, each with one current track.</summary>

@@ -1,5 +1,3 @@
-using Varnok.Services;
-
 namespace Varnok.Audio;
 
 /// <summary>One-shot sound effects and named loops. Without a position a sound travels with the main camera.</summary>

@@ -1,5 +1,3 @@
-using Varnok.Services;
-
 namespace Varnok.Audio;
 
 /// <summary>A sound request that a component holds and plays with one call. In content a sound's name alone will do.</summary>

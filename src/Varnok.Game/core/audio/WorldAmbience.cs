@@ -1,5 +1,3 @@
-using Varnok.Services;
-
 namespace Varnok.Audio;
 
 /// <summary>Plays a world's ambience for as long as the world is loaded.</summary>
