@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Varnok.Engine.Rendering;
 using Sound = Varnok.Engine.Sound;
 
 namespace Varnok.Desktop;

@@ -1,3 +1,5 @@
+using Varnok.Engine.Rendering;
+
 namespace Varnok.Audio;
 
 /// <summary>Plays music and ambience on the sound desk beside it, and holds the volumes of their categories.</summary>

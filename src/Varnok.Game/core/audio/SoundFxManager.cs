@@ -1,3 +1,5 @@
+using Varnok.Engine.Rendering;
+
 namespace Varnok.Audio;
 
 /// <summary>Plays one-shots, which may be kept from repeating too soon, and named loops.</summary>

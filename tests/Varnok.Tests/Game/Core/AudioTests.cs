@@ -1,6 +1,6 @@
 using Varnok.Audio;
 
-namespace Varnok.Tests.Game;
+namespace Varnok.Tests.Game.Core;
 
 public sealed class AudioTests : IDisposable
 {
@@ -65,6 +65,17 @@ public sealed class AudioTests : IDisposable
         Assert.Equal([0.5f, 1, 0.7f], Volumes());
 
         float[] Volumes() => Array.ConvertAll(["Music", "Ambience", "Effects"], name => _desk.FindCategory(name)!.Volume);
+    }
+
+    [Fact]
+    public void The_settings_switches_reach_every_sound()
+    {
+        _music.SetMute_Music(true);
+        _music.SetMute_Ambience(true);
+        _effects.SetMute(true);
+
+        Assert.All(_run.Content.Names<Sound>().Select(_run.Content.Load<Sound>),
+            sound => Assert.InRange(_desk.FindCategory(sound.Category)!.Volume, 0, MusicManager.VOLUME_MIN));
     }
 
     [Fact]
