@@ -20,4 +20,7 @@ public interface ISave : IService
 
     /// <summary>Writes the queued values now.</summary>
     void ExecuteSaveCommands();
+
+    /// <summary>Puts off every flush until the hold is disposed, so that what is queued meanwhile is written as one.</summary>
+    IDisposable HoldFlushes();
 }

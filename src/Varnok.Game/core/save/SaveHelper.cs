@@ -23,6 +23,9 @@ public static partial class SaveHelper
     private static SaveManager.SaveDataHolder_WorldSpecific? WorldTable(SaveManager.Tables table) =>
         ServiceLocator.Instance.Get<ISave>()?.PrepareSaveData_WorldSpecific(table);
 
+    /// <summary>Until disposed, a payment and what it buys can only reach the disk together.</summary>
+    public static IDisposable? Together() => ServiceLocator.Instance.Get<ISave>()?.HoldFlushes();
+
     public static void PrepareSave_ResourceConversions(int persistentId, int conversionAmount) =>
         WorldTable(SaveManager.Tables.Conversion)?
             .AddData_Int(persistentId, "ConversionAmount", conversionAmount)

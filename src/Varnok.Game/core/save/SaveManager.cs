@@ -19,6 +19,8 @@ public sealed partial class SaveManager : ExtendedMonoBehaviorComplete, ISave
     private float _timeSinceLastExecute;
     private bool _isActive;
     private bool _autoSavePaused;
+    private int _holds;
+    private bool _flushIsDue;
 
     public static string UNIQUE_ID_NAME => "UniqueId";
 
@@ -46,9 +48,19 @@ public sealed partial class SaveManager : ExtendedMonoBehaviorComplete, ISave
             return;
         }
 
+        _flushIsDue = _holds > 0;
+        if (_flushIsDue)
+            return;
+
         _currentExecuteTime = 0;
         _timeSinceLastExecute = 0;
         Database.ExecuteAllQues();
+    }
+
+    public IDisposable HoldFlushes()
+    {
+        _holds++;
+        return new Hold(this);
     }
 
     public override void OnGamePostFocus(bool focus)
@@ -124,4 +136,13 @@ public sealed partial class SaveManager : ExtendedMonoBehaviorComplete, ISave
 
     private static void RemoveSave(string worldName, Tables table, ColumnData rowKey) =>
         Database.DeleteFromTable_Query(worldName + table, rowKey);
+
+    private sealed class Hold(SaveManager save) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--save._holds == 0 && save._flushIsDue)
+                save.ExecuteSaveCommands();
+        }
+    }
 }
