@@ -36,7 +36,7 @@ public sealed class ContentTests
     [InlineData("""{ "UnlockableActivatorSceneObject": {} }""", "needs a PersistentGameObjectId")]
     [InlineData("""{ "use": "Broken" }""", "uses itself")]
     [InlineData("""{ "children": ["Broken"] }""", "contains itself")]
-    [InlineData("""{ "children": [{ "id": 4 }, { "id": 4 }] }""", "4")]
+    [InlineData("""{ "children": [{ "PersistentGameObjectId": { "_persistentId": 4 }, "each": [[0, 0], [1, 1]] }] }""", "4")]
     [InlineData("""{ "at": [1, 2 }""", "")]
     public void AMistakeIsReportedWithItsFileAndLine(string definition, string expected)
     {
