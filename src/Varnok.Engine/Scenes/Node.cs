@@ -109,6 +109,25 @@ public sealed partial class Node : SceneObject
         }
     }
 
+    /// <summary>Destroys the node without waiting for the end of the frame.</summary>
+    public void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+
+        SetActive(false);
+        foreach (var component in GetAllInChildren<Component>(includeInactive: true))
+            component.Retire();
+
+        foreach (var node in SelfAndDescendants())
+        {
+            node.IsDestroyed = true;
+            node._components.ForEach(component => component.IsDestroyed = true);
+        }
+
+        Attach(null, null);
+    }
+
     public override string ToString() => Path;
 
     internal void Attach(Node? parent, Scene? rootOf)
@@ -133,21 +152,6 @@ public sealed partial class Node : SceneObject
         for (int i = first, end = affected.Count; i < end; i++)
             affected[i].Refresh();
         affected.RemoveRange(first, affected.Count - first);
-    }
-
-    internal void DestroyNow()
-    {
-        SetActive(false);
-        foreach (var component in GetAllInChildren<Component>(includeInactive: true))
-            component.Retire();
-
-        foreach (var node in SelfAndDescendants())
-        {
-            node.IsDestroyed = true;
-            node._components.ForEach(component => component.IsDestroyed = true);
-        }
-
-        Attach(null, null);
     }
 
     private void SpreadActivity(bool parentActive, List<Component> affected)

@@ -1,0 +1,162 @@
+using Varnok.Audio;
+using Varnok.Inventory;
+
+namespace Varnok.Ingame;
+
+/// <summary>Finds a target in front of a character and starts a swing at it. The animation's events do the rest.</summary>
+[Needs(typeof(Animator), typeof(ToolHolder))]
+public sealed class Attack : Component
+{
+    private const int MostTargets = 10;
+    private const int SwingIdRange = 10000;
+    private const int LowestCompensatedFrameRate = 26;
+
+    [Data] private ToolModels? _toolModels;
+    [Data] private ToolCollider? _toolCollider;
+    [Data] private LayerMask _layersToTarget;
+    [Data(Above = 0)] private float _attackRange = 1;
+    [Data] private float _knockbackStrength = 1;
+    [Data(Min = 0)] private float _combatCountdown;
+
+    /// <summary>Ends a swing after its time instead of when the animation leaves the attack.</summary>
+    [Data] private bool _useStrictAttackTimer;
+
+    [Data(Min = 0)] private float _attackTime;
+    [Data] private SoundFxObjectSettings _swingSound = new();
+
+    private readonly Collider?[] _detectedColliders = new Collider?[MostTargets];
+    private readonly float[] _toolDamageMultipliers = [1, 1, 1, 1];
+    private IClockService? _clockService;
+    private string _combatTimerId = "";
+    private Animator _animator = null!;
+    private ToolHolder _toolHolder = null!;
+    private float _currentAttackTime;
+    private float _attackTime_FrameDecrease;
+    private float _knockbackStrength_OriginalVal;
+
+    public bool IsAttacking { get; set; }
+
+    /// <summary>A guard was in reach a moment ago.</summary>
+    public bool InCombat { get; set; }
+
+    public bool DontAttackResources { get; set; }
+
+    public ToolModels? ToolModels => _toolModels;
+
+    public bool UseStrictAttackTimer => _useStrictAttackTimer;
+
+    /// <summary>A guard in reach, or else the first other target.</summary>
+    public Collider? GetTargetCollider()
+    {
+        var position = Node.Position;
+        var count = Physics.OverlapBox(position + Node.Forward * (_attackRange / 2),
+            new Vector3(_attackRange, 1, _attackRange / 2), _layersToTarget, _detectedColliders);
+
+        Collider? target = null;
+        foreach (var candidate in _detectedColliders.AsSpan(0, count))
+        {
+            if (Vector3.Distance(candidate!.ClosestPoint(position), position) >= _attackRange)
+                continue;
+
+            if (candidate.Get<Enemy>() is not null)
+            {
+                EnterCombat();
+                return candidate;
+            }
+
+            target ??= candidate;
+        }
+
+        return DontAttackResources ? null : target;
+    }
+
+    public void TriggerAttack(Collider? targetCollider)
+    {
+        if (targetCollider?.Get<IHittable>()?.HitByToolType is not { } type || _toolHolder.GetTool(type) is not { locked: false })
+            return;
+
+        var swingId = Chance.Range(-SwingIdRange, SwingIdRange);
+        _toolCollider?.HitData = new HitData(Node, _toolHolder, swingId, _knockbackStrength, _toolDamageMultipliers);
+        _toolModels?.SetSelectedTool(type);
+        _animator.SetFloat("Tool", (int)type);
+        _animator.SetTrigger("Attack");
+    }
+
+    public void OnAttackAnimationStarted()
+    {
+        IsAttacking = true;
+        _toolModels?.SetActive(true);
+    }
+
+    public void OnSwingStarted()
+    {
+        _swingSound.PlaySound(Node.Position);
+        _toolCollider?.SetColliderEnabled(true);
+    }
+
+    public void OnSwingFinished() => _toolCollider?.SetColliderEnabled(false);
+
+    public void OnAttackAnimationFinished() => ResetComponent();
+
+    public void ResetComponent()
+    {
+        IsAttacking = false;
+        _currentAttackTime = 0;
+        _toolModels?.SetActive(false);
+
+        // A swing that is cut short must not leave the blade live.
+        OnSwingFinished();
+    }
+
+    /// <summary>Takes the tools of a new skin, with the trails of its pickaxe, axe and sword.</summary>
+    public void SetToolReferences(ToolModels? toolModels, ToolCollider? toolCollider)
+    {
+        (_toolModels, _toolCollider) = (toolModels, toolCollider);
+    }
+
+    public void OverrideValue_DamageMult(float newValue, Tool.Type toolType) => _toolDamageMultipliers[(int)toolType] = newValue;
+
+    public void ResetOverride_DamageMult(Tool.Type toolType) => _toolDamageMultipliers[(int)toolType] = 1;
+
+    public void OverrideValue_KnockbackStrenght(float newValue) => _knockbackStrength = newValue;
+
+    public void ResetOverride_KnockbackStrength() => _knockbackStrength = _knockbackStrength_OriginalVal;
+
+    protected override void OnCreate()
+    {
+        (_animator, _toolHolder) = (Require<Animator>(), Require<ToolHolder>());
+        _knockbackStrength_OriginalVal = _knockbackStrength;
+        _combatTimerId = $"{Node.InstanceId}_CombatTimer";
+    }
+
+    protected override void OnStart()
+    {
+        _clockService = ServiceLocator.Instance.Get<IClockService>();
+        var frameRate = Runtime.Current.TargetFrameRate;
+        _attackTime_FrameDecrease = frameRate >= LowestCompensatedFrameRate ? 1f / frameRate : 0;
+    }
+
+    protected override void OnDisable() => ResetComponent();
+
+    protected override void OnFrame()
+    {
+        if (!_useStrictAttackTimer || !IsAttacking)
+            return;
+
+        if (_currentAttackTime > _attackTime - _attackTime_FrameDecrease)
+            ResetComponent();
+        else
+            _currentAttackTime += Time.Delta;
+    }
+
+    private void EnterCombat()
+    {
+        InCombat = true;
+        if (_clockService is null)
+            return;
+
+        if (_clockService.IsClockRunning(_combatTimerId))
+            _clockService.RemoveClock(_combatTimerId);
+        _clockService.AddAndReturnTimer(_combatTimerId, _combatCountdown, isUnscaled: false)?.AddListener(() => InCombat = false);
+    }
+}

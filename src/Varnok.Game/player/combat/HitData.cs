@@ -1,0 +1,35 @@
+using Varnok.Inventory;
+
+namespace Varnok.Ingame;
+
+/// <summary>The record of one swing.</summary>
+public sealed class HitData(Node? hitter, ToolHolder? toolHolder, int swingID, float knockbackForce, float[] toolDamageMultipliers)
+{
+    public Node? Hitter => hitter;
+
+    public ToolHolder? ToolHolder => toolHolder;
+
+    /// <summary>Lets a target take each swing only once.</summary>
+    public int SwingID => swingID;
+
+    public float KnockbackForce => knockbackForce;
+
+    /// <summary>The attacker's own array, indexed by tool type.</summary>
+    public float[] ToolDamageMultipliers => toolDamageMultipliers;
+
+    public bool IsPlayer { get; } = hitter?.Tag == Player.Tag;
+
+    public bool MayDepleteGlobalEnergyOnActions { get; }
+
+    public bool IsValid()
+    {
+        if (hitter.Exists() && toolHolder.Exists())
+            return true;
+
+        Debug.LogError("HitData has invalid references.");
+        return false;
+    }
+
+    public int GetToolDamage(Tool.Type toolType) =>
+        toolHolder?.GetTool(toolType) is { } tool ? Maths.RoundToInt(toolDamageMultipliers[(int)toolType] * tool.Damage) : 0;
+}
