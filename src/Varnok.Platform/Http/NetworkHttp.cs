@@ -25,8 +25,10 @@ public sealed class NetworkHttp(Uri probeAddress) : IHttp, IDisposable
         try
         {
             using var answer = await _client.SendAsync(request, deadline.Token).ConfigureAwait(false);
-            answer.EnsureSuccessStatusCode();
-            return new HttpOutcome(await answer.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false));
+            var outcome = answer.IsSuccessStatusCode
+                ? new HttpOutcome(await answer.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false))
+                : HttpOutcome.Failure($"The server answered {(int)answer.StatusCode} {answer.ReasonPhrase}.");
+            return outcome with { Status = answer.StatusCode };
         }
         catch (OperationCanceledException)
         {

@@ -31,10 +31,7 @@ internal sealed class JsonFile<T>(string path) where T : class
     {
         try
         {
-            // Written aside first, so that a killed process leaves the old document rather than half a new one.
-            var draft = path + ".tmp";
-            File.WriteAllText(draft, JsonSerializer.Serialize(document, _format));
-            File.Move(draft, path, overwrite: true);
+            AtomicFile.Replace(path, JsonSerializer.Serialize(document, _format));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

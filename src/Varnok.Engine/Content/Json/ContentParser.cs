@@ -6,9 +6,11 @@ namespace Varnok.Engine;
 internal ref struct ContentParser(string file, ReadOnlySpan<byte> json, List<ContentProblem> problems)
 {
     private readonly ReadOnlySpan<byte> _json = json;
-    private Utf8JsonReader _reader = new(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+    private Utf8JsonReader _reader = new(json, Options);
     private int _line = 1;
     private int _counted;
+
+    public static JsonReaderOptions Options => new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public OrderedDictionary<string, ContentValue> ReadDefinitions()
     {
