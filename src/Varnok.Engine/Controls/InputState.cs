@@ -6,6 +6,10 @@ public sealed class InputState
     private bool _pointerWasDown;
 
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>The part of the screen that nothing covers; null when that is all of it.</summary>
+    public Widgets.Box? SafeArea { get; set; }
+
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
     public bool PointerPressed { get; private set; }

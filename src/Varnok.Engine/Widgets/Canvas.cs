@@ -45,7 +45,7 @@ public sealed class Canvas : Component
             var placement = FacesCamera && Viewer is { } viewer
                 ? Matrix4x4.CreateScale(Node.WorldScale) * Matrix4x4.CreateFromQuaternion(viewer.Node.Rotation)
                 : Node.WorldMatrix;
-            placement.Translation = WorldBend.Apply(Node.Position);
+            placement.Translation = Get<BendFollower>() is { Enabled: false } ? Node.Position : WorldBend.Apply(Node.Position);
             return placement;
         }
     }

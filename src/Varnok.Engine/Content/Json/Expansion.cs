@@ -97,9 +97,12 @@ internal static partial class Expansion
             from member in members
             let substituted = Substitute(member.Value, arguments)
             where substituted is not null
-            select KeyValuePair.Create(member.Key, substituted)),
+            select KeyValuePair.Create(SubstituteKey(member.Key, arguments), substituted)),
         _ => value,
     };
+
+    private static string SubstituteKey(string key, Dictionary<string, ContentValue> arguments) =>
+        key.StartsWith('$') ? arguments.GetValueOrDefault(key[1..])?.Text ?? key : key;
 
     private static List<ContentValue> SubstituteItem(ContentValue item, Dictionary<string, ContentValue> arguments)
     {

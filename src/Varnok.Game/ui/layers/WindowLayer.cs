@@ -52,7 +52,7 @@ public sealed class WindowLayer : Layer<IWindow>
         screen.Close();
 
         // A queued window that is already open is refused, and something must still take the focus.
-        while (CurrentWindow is null && _windowQueue.Count > 0)
+        while (CurrentWindow is null && _windowQueue is [var next, ..] && !WouldLieUnderPopup(next.Window))
             OpenNextInQueue();
         if (CurrentWindow is null && _windowHistory.Count > 0)
             OpenPreviousInHistory();
@@ -76,6 +76,15 @@ public sealed class WindowLayer : Layer<IWindow>
 
     private bool ShouldEnqueue() => CurrentWindow is not null || _windowQueue.Count > 0;
 
+    private bool WouldLieUnderPopup(IWindow window) => !window.IsPopup && _windowHistory.Any(entry => entry.Window.IsPopup);
+
+    // Popups cover every other window, and only the current window can be closed. They come back with their turn in the history.
+    private void HidePopups()
+    {
+        foreach (var entry in _windowHistory.Where(entry => entry.Window is { IsPopup: true, IsOpen: true, HideOnLostFocus: false }).ToArray())
+            entry.Window.Close();
+    }
+
     private void OpenNextInQueue()
     {
         var next = _windowQueue[0];
@@ -95,6 +104,8 @@ public sealed class WindowLayer : Layer<IWindow>
 
         if (CurrentWindow is { HideOnLostFocus: true })
             CurrentWindow.Close();
+        if (!entry.Window.IsPopup)
+            HidePopups();
 
         // Current before it opens, since a window may close itself or open another as it appears.
         _windowHistory.Push(entry);

@@ -3,10 +3,15 @@ using Varnok.Audio;
 namespace Varnok.UI;
 
 /// <summary>What windows and panels share. Only the layers call <see cref="Open"/> and <see cref="Close"/>.</summary>
+/// <remarks>An animator on the same object must end its opening and closing clips by calling the two "finished" operations.</remarks>
 public abstract class Screen : ExtendedMonoBehaviorLight, IScreen
 {
+    public const string CloseTrigger = "Close";
+
     [Data] private SoundFxObjectSettings? _openSound;
     [Data] private SoundFxObjectSettings? _closeSound;
+
+    private Animator? _animator;
 
     public Node GameObject { get; set; } = null!;
     public string ScreenId { get; set; } = "";
@@ -17,17 +22,24 @@ public abstract class Screen : ExtendedMonoBehaviorLight, IScreen
 
     public virtual void Open()
     {
-        Play(_openSound);
-        IsOpen |= !Node.IsActive;
+        _openSound.PlayOnceInited();
+        var wasShowing = Node.IsActive;
+        IsOpen |= !wasShowing;
         Node.SetActive(true);
-        OnInAnimationFinished();
+        if (wasShowing || _animator is null)
+            OnInAnimationFinished();
         SetAsLastSibling();
     }
 
     public virtual void Close()
     {
-        Play(_closeSound);
-        OnOutAnimationFinished();
+        _closeSound.PlayOnceInited();
+
+        // A hidden animator would keep the trigger and close the screen again at its next opening.
+        if (_animator is { IsLive: true })
+            _animator.SetTrigger(CloseTrigger);
+        else
+            OnOutAnimationFinished();
     }
 
     public virtual void OnInAnimationFinished() => InAnimationFinished?.Invoke(this);
@@ -43,16 +55,10 @@ public abstract class Screen : ExtendedMonoBehaviorLight, IScreen
 
     protected override void OnStart() => SetServiceReferences();
 
-    protected virtual void InitializeComponent() { }
+    protected virtual void InitializeComponent() => _animator = Get<Animator>();
 
     /// <summary>Runs in the first frame of the first opening.</summary>
     protected virtual void SetServiceReferences() { }
 
     protected virtual void SetAsLastSibling() { }
-
-    private static void Play(SoundFxObjectSettings? sound)
-    {
-        if (ExtendedMonoBehaviorCentralFunctions.GetIfGameIsInited())
-            sound?.PlaySound();
-    }
 }

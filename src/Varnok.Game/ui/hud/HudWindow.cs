@@ -1,0 +1,6 @@
+namespace Varnok.UI;
+
+/// <summary>The heads-up display, which stays at the bottom of the window history for the whole game.</summary>
+public sealed class HudWindow : Window
+{
+}
