@@ -55,6 +55,9 @@ public sealed class UIService : Component, IUIService
             _windowLayer.CloseScreen(screenId);
         else
             Debug.LogError($"ScreenId '{screenId}' not registered to layers. Close request ignored.");
+
+        if (!UI_IS_RUNNING_TO_EARLY_THIS_NEEDS_FIXING_AS_FAST_AS_POSSIBLE)
+            ServiceLocator.Instance.Get<IMobileNotification>()?.RefreshPendingNotifications_iOS();
     }
 
     public void CloseCurrentWindow()
