@@ -19,7 +19,8 @@ public sealed class AnimationGraph : Asset
 
     internal int PoseSize => Properties.Count * AnimatedProperty.Width;
 
-    internal static AnimationGraph FromContent(ContentValue value, ContentReader reader) => new GraphReader(value, reader).Read();
+    internal static AnimationGraph? FromContent(ContentValue value, ContentReader reader) =>
+        value.Text is null ? new GraphReader(value, reader).Read() : null;
 
     internal int IndexOfParameter(string name)
     {
