@@ -1,1 +1,3 @@
-return 0;
+using Varnok.Desktop;
+
+return CommandLine.Run(args);

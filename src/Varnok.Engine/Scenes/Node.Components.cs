@@ -53,7 +53,8 @@ public sealed partial class Node
         return component;
     }
 
-    internal void Remove(Component component)
+    /// <summary>Takes a component off at once, where <see cref="SceneObject.Destroy"/> waits for the end of the frame.</summary>
+    public void Remove(Component component)
     {
         component.Retire();
         component.IsDestroyed = true;

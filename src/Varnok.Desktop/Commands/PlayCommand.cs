@@ -1,0 +1,87 @@
+using System.CommandLine;
+using Varnok.Platform;
+
+namespace Varnok.Desktop;
+
+/// <summary>Runs the game, in a window or without one.</summary>
+internal sealed class PlayCommand : RootCommand
+{
+    private readonly Option<string> _dataFolder = new("--data-dir")
+    {
+        Description = "Where the save and the logs are kept (the user's data folder).",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seeds all chance in the game.", HelpName = "N" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "No window: simulated time, as fast as it goes." };
+    private readonly Option<bool> _debug = new("--debug") { Description = "Developer tools and their keys; the log on the terminal." };
+    private readonly Option<bool> _online = new("--online") { Description = "Check the connection with real requests." };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Quit after that many frames.",
+        HelpName = "N",
+        CustomParser = result => int.TryParse(result.Tokens[0].Value, out var count) && count > 0
+            ? count
+            : CommonOptions.Refuse<int?>(result, "a number of frames"),
+    };
+
+    private readonly Option<Uri> _probeAddress = new("--probe-url")
+    {
+        Description = "The address that --online asks.",
+        HelpName = "URL",
+        CustomParser = result => Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+            ? uri
+            : CommonOptions.Refuse<Uri>(result, "an http or https address"),
+    };
+
+    public PlayCommand() : base("Knapsy: gather, build and sail on. Drag with the mouse, or use WASD or the arrow keys.")
+    {
+        Option[] options =
+        [
+            _dataFolder, CommonOptions.Content, CommonOptions.Size, _seed, _headless, _frames, CommonOptions.Screenshot, _debug,
+            _online, _probeAddress,
+        ];
+        Array.ForEach(options, Add);
+        SetAction(Play);
+    }
+
+    private int Play(ParseResult parsed)
+    {
+        var content = CommonOptions.LoadContent(parsed);
+        var (isHeadless, isDebug) = (parsed.GetValue(_headless), parsed.GetValue(_debug));
+        var size = parsed.GetValue(CommonOptions.Size) ?? WindowSize.Default;
+        var screenshot = parsed.GetValue(CommonOptions.Screenshot);
+
+        using var quit = new QuitSignals();
+        using var data = new DataFolder(parsed.GetValue(_dataFolder) ?? DataFolder.Standard);
+        using var window = isHeadless && screenshot is null ? null : new GameWindow(size, hidden: isHeadless);
+        var simulated = isHeadless ? new SimulatedClock() : null;
+        var clock = simulated ?? TimeProvider.System;
+        var platform = new PlatformOptions(data.Path, clock) { Online = parsed.GetValue(_online), LogToTerminal = isDebug, UseDesktop = !isHeadless };
+        var options = new RuntimeOptions(content, data.Path) { Seed = parsed.GetValue(_seed) ?? Random.Shared.Next(), WallClock = clock, IsDebug = isDebug };
+
+        using var session = new GameSession(options, platform with { ProbeAddress = parsed.GetValue(_probeAddress) ?? platform.ProbeAddress });
+        var loop = new FrameLoop(session.Runtime, quit) { FrameLimit = parsed.GetValue(_frames) };
+        session.Runtime.Input.ScreenSize = window?.PixelSize ?? new Vector2(size.Width, size.Height);
+        session.Start();
+        try
+        {
+            if (simulated is null)
+                loop.RunIn(window!);
+            else
+                loop.RunOn(simulated);
+
+            if (isHeadless)
+                Console.WriteLine(session.Summary());
+            if (screenshot is not null)
+                window!.SaveScreenshot(session.Runtime, screenshot);
+        }
+        finally
+        {
+            session.Runtime.Quit();
+        }
+
+        return 0;
+    }
+}

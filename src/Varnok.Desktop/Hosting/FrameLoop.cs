@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Varnok.Desktop;
+
+/// <summary>Runs frames until the game, the player or the system asks for an end.</summary>
+internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
+{
+    public const float SimulatedFrame = 1f / 60;
+
+    public int? FrameLimit { get; init; }
+
+    private bool GoesOn => !quit.IsRaised && !runtime.QuitRequested && Time.Frame != FrameLimit;
+
+    public void RunOn(SimulatedClock clock)
+    {
+        while (GoesOn)
+        {
+            clock.Advance(SimulatedFrame);
+            runtime.Step(SimulatedFrame);
+        }
+    }
+
+    public void RunIn(GameWindow window)
+    {
+        var watch = Stopwatch.StartNew();
+        while (GoesOn && !window.IsClosing)
+        {
+            // The time spent minimised is no part of the next frame.
+            var seconds = runtime.IsPaused ? SimulatedFrame : (float)watch.Elapsed.TotalSeconds;
+            watch.Restart();
+            window.Report(runtime);
+            if (runtime.IsPaused)
+            {
+                window.Idle();
+                continue;
+            }
+
+            runtime.Step(seconds);
+            window.Show(runtime);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>The space that a view shows, for leaving out what lies beside or beyond it.</summary>
+internal readonly struct Frustum
+{
+    private readonly Plane _left, _right, _bottom, _top, _far;
+
+    public Frustum(Matrix4x4 viewProjection)
+    {
+        var clip = Matrix4x4.Transpose(viewProjection);
+        _left = Plane.Normalize(new Plane(clip.W + clip.X));
+        _right = Plane.Normalize(new Plane(clip.W - clip.X));
+        _bottom = Plane.Normalize(new Plane(clip.W + clip.Y));
+        _top = Plane.Normalize(new Plane(clip.W - clip.Y));
+        _far = Plane.Normalize(new Plane(clip.W - clip.Z));
+    }
+
+    public bool Touches(Vector3 center, float radius) =>
+        Plane.DotCoordinate(_left, center) > -radius && Plane.DotCoordinate(_right, center) > -radius
+        && Plane.DotCoordinate(_bottom, center) > -radius && Plane.DotCoordinate(_top, center) > -radius
+        && Plane.DotCoordinate(_far, center) > -radius;
+}

@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>Drawing state, and the few OpenGL calls that Raylib does not pass on: all old enough for every system to export.</summary>
+internal static unsafe class Gl
+{
+    public const int Float = 0x1406;
+    public const int One = 1;
+    public const int SourceAlpha = 0x0302;
+    public const int OneMinusSourceAlpha = 0x0303;
+    public const int DestinationAlpha = 0x0304;
+    public const int OneMinusDestinationAlpha = 0x0305;
+
+    private const int Add = 0x8006;
+    private const int Texture2D = 0x0DE1;
+    private const int TextureCompareMode = 0x884C;
+    private const int CompareToReference = 0x884E;
+    private const int DepthBufferBit = 0x0100;
+    private const int Renderer = 0x1F01;
+
+    private static readonly nint Library = NativeLibrary.Load(
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1");
+
+    private static readonly nint ClearFunction = NativeLibrary.GetExport(Library, "glClear");
+    private static readonly nint FinishFunction = NativeLibrary.GetExport(Library, "glFinish");
+
+    /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
+    public static bool IsSoftware
+    {
+        get
+        {
+            var getString = (delegate* unmanaged<int, nint>)NativeLibrary.GetExport(Library, "glGetString");
+            var name = Marshal.PtrToStringAnsi(getString(Renderer)) ?? "";
+            return name.Contains("llvmpipe") || name.Contains("soft", StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    /// <summary>Blends colours by two factors. Alpha accumulates, so that a picture's coverage stays true.</summary>
+    public static void Blend(int source, int destination)
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendFactorsSeparate(source, destination, One, OneMinusSourceAlpha, Add, Add);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Leaves out the triangles of one winding. In our left-handed space a front face is clockwise.</summary>
+    public static void Cull(bool clockwise)
+    {
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(clockwise ? 1 : 0);
+    }
+
+    /// <summary>The state that widgets and Raylib's own shapes expect.</summary>
+    public static void ResetForFlatDrawing()
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Blend(SourceAlpha, OneMinusSourceAlpha);
+    }
+
+    public static void Clear()
+    {
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    public static void ClearDepth() => ((delegate* unmanaged<int, void>)ClearFunction)(DepthBufferBit);
+
+    public static void Finish() => ((delegate* unmanaged<void>)FinishFunction)();
+
+    /// <summary>Makes sampling the bound depth texture answer "is this point lit", filtered, instead of a depth.</summary>
+    public static void CompareBoundTexture()
+    {
+        var setParameter = (delegate* unmanaged<int, int, int, void>)NativeLibrary.GetExport(Library, "glTexParameteri");
+        setParameter(Texture2D, TextureCompareMode, CompareToReference);
+    }
+}

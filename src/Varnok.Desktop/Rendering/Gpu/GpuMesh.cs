@@ -1,0 +1,134 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Varnok.Engine.Models;
+
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>Triangles on the graphics card, drawn once for each instance queued since the last draw.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const uint FirstInstanceAttribute = 3;
+
+    private readonly uint _array;
+    private readonly uint _vertexBuffer;
+    private readonly uint _indexBuffer;
+    private readonly int _cornerCount;
+    private readonly List<Instance> _queue = [];
+    private uint _instanceBuffer;
+    private int _instanceCapacity;
+
+    private GpuMesh(Vertex[] corners)
+    {
+        _cornerCount = corners.Length;
+        _array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_array);
+
+        // A software renderer pays for every vertex it shades, so corners that agree are stored once.
+        var (vertices, indices) = corners.Length <= ushort.MaxValue ? Weld(corners) : (corners, []);
+        fixed (Vertex* data = vertices)
+        {
+            _vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), false);
+        }
+
+        Describe(0, [4, 3, 4], sizeof(Vertex), divisor: 0);
+        fixed (ushort* data = indices)
+        {
+            _indexBuffer = indices.Length > 0 ? Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false) : 0;
+        }
+
+        Rlgl.DisableVertexArray();
+    }
+
+    public int Queued => _queue.Count;
+
+    public int TriangleCount => _cornerCount / 3;
+
+    public static GpuMesh Coloured(MeshData mesh) =>
+        From(mesh, vertex => new Vertex(new(vertex.Position, vertex.Sway), vertex.Normal, new(vertex.Color, vertex.Glow)));
+
+    /// <summary>The shape alone, for casting shadows: without normals and colours far more corners agree.</summary>
+    public static GpuMesh Bare(MeshData mesh) => From(mesh, vertex => new Vertex(new(vertex.Position, vertex.Sway)));
+
+    public static GpuMesh Bare(IEnumerable<Vector3> corners) => new([.. corners.Select(corner => new Vertex(new(corner, 0)))]);
+
+    public void Queue(in Instance instance) => _queue.Add(instance);
+
+    public void DrawOnce()
+    {
+        Queue(default);
+        DrawQueued();
+    }
+
+    public void DrawQueued()
+    {
+        Rlgl.EnableVertexArray(_array);
+        if (_queue.Count > _instanceCapacity)
+            GrowInstanceBuffer();
+
+        fixed (Instance* data = CollectionsMarshal.AsSpan(_queue))
+        {
+            Rlgl.UpdateVertexBuffer(_instanceBuffer, data, _queue.Count * sizeof(Instance), 0);
+        }
+
+        if (_indexBuffer != 0)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, _cornerCount, null, _queue.Count);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, _cornerCount, _queue.Count);
+        }
+
+        Rlgl.DisableVertexArray();
+        _queue.Clear();
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexArray(_array);
+        Rlgl.UnloadVertexBuffer(_vertexBuffer);
+        Rlgl.UnloadVertexBuffer(_indexBuffer);
+        Rlgl.UnloadVertexBuffer(_instanceBuffer);
+    }
+
+    private static GpuMesh From(MeshData mesh, Converter<MeshVertex, Vertex> convert) =>
+        new(Array.ConvertAll(mesh.Vertices.ToArray(), convert));
+
+    private static (Vertex[] Vertices, ushort[] Indices) Weld(Vertex[] corners)
+    {
+        var known = new Dictionary<Vertex, ushort>();
+        var vertices = new List<Vertex>();
+        var indices = new ushort[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            if (known.TryAdd(corners[i], (ushort)vertices.Count))
+                vertices.Add(corners[i]);
+
+            indices[i] = known[corners[i]];
+        }
+
+        return ([.. vertices], indices);
+    }
+
+    private static void Describe(uint attribute, ReadOnlySpan<int> floatCounts, int stride, int divisor)
+    {
+        var offset = 0;
+        foreach (var count in floatCounts)
+        {
+            Rlgl.SetVertexAttribute(attribute, count, Gl.Float, false, stride, offset);
+            Rlgl.SetVertexAttributeDivisor(attribute, divisor);
+            Rlgl.EnableVertexAttribute(attribute++);
+            offset += count * sizeof(float);
+        }
+    }
+
+    private void GrowInstanceBuffer()
+    {
+        Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        _instanceCapacity = _queue.Capacity;
+        _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * sizeof(Instance), true);
+        Describe(FirstInstanceAttribute, [4, 4, 4, 4, 4, 2], sizeof(Instance), divisor: 1);
+    }
+
+    private readonly record struct Vertex(Vector4 PositionAndSway, Vector3 Normal = default, Vector4 ColorAndGlow = default);
+}

@@ -1,0 +1,59 @@
+using Varnok.Engine.Models;
+
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>Uploads meshes when first seen and draws all queued copies of each in one call.</summary>
+internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
+{
+    private readonly Dictionary<MeshData, GpuMesh> _meshes = [];
+    private readonly HashSet<MeshData> _used = [];
+    private readonly List<GpuMesh> _waiting = [];
+
+    public long TrianglesDrawn { get; private set; }
+
+    public void Queue(MeshData mesh, in Instance instance)
+    {
+        if (!_meshes.TryGetValue(mesh, out var uploaded))
+            _meshes[mesh] = uploaded = upload(mesh);
+
+        if (uploaded.Queued == 0)
+        {
+            _waiting.Add(uploaded);
+            _used.Add(mesh);
+        }
+
+        uploaded.Queue(instance);
+    }
+
+    public void Flush()
+    {
+        foreach (var mesh in _waiting)
+        {
+            TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
+            mesh.DrawQueued();
+        }
+
+        _waiting.Clear();
+    }
+
+    /// <summary>Frees what was not drawn since the last call, such as the tiles of a world that was left.</summary>
+    public void DropUnused()
+    {
+        foreach (var (mesh, uploaded) in _meshes)
+        {
+            if (!_used.Contains(mesh))
+            {
+                uploaded.Dispose();
+                _meshes.Remove(mesh);
+            }
+        }
+
+        _used.Clear();
+    }
+
+    public void Dispose()
+    {
+        _used.Clear();
+        DropUnused();
+    }
+}

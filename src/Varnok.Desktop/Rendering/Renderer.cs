@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>Draws a run into the window: shadows, models, sea, sky, what is translucent, then widgets and overlays.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private const int RippleSize = 256;
+
+    /// <summary>Frames between two sweeps for meshes that are no longer drawn.</summary>
+    private const int SweepInterval = 1800;
+
+    private readonly Texture2D _ripples = Textures.Paint(RippleSize, TextureWrap.Repeat, RipplePattern.At);
+    private readonly Stage _stage = new();
+    private readonly Viewpoint _view = new();
+    private readonly SkyPass _sky = new();
+    private readonly DebugPass _debug = new();
+    private readonly ShadowPass _shadows;
+    private readonly ModelPass _models;
+    private readonly WaterPass _water;
+    private readonly Pictures _pictures;
+    private int _frames;
+
+    public Renderer()
+    {
+        var isSoftware = Gl.IsSoftware;
+        _shadows = new ShadowPass(isSoftware ? 1024 : 2048);
+        _models = new ModelPass(fineShadows: !isSoftware, _shadows.Map, _ripples.Id);
+        _water = new WaterPass(_shadows.Map, _ripples.Id);
+        _pictures = new Pictures(_models);
+    }
+
+    public long TrianglesDrawn { get; private set; }
+
+    private long TrianglesSoFar => _models.Meshes.TrianglesDrawn + _shadows.Meshes.TrianglesDrawn;
+
+    public void Draw(Runtime runtime, Vector2 size)
+    {
+        using var scope = runtime.Enter();
+        var trianglesBefore = TrianglesSoFar;
+        _pictures.WindowSize = size;
+        if (ShaderGlobals.WarmUps.Remove(ShaderVariant.Underwater))
+            _models.WarmUpUnderwater();
+
+        var camera = Camera.Main;
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        if (camera is null)
+        {
+            RenderTarget.Bind(0, size);
+            Gl.Clear();
+        }
+        else
+        {
+            DrawWorld(camera, size);
+        }
+
+        Gl.ResetForFlatDrawing();
+        if (camera is not null)
+        {
+            DrawOverlays(camera, size);
+            _debug.Draw(camera, size);
+        }
+
+        TrianglesDrawn = TrianglesSoFar - trianglesBefore;
+        if (++_frames % SweepInterval == 0)
+        {
+            _models.Meshes.DropUnused();
+            _shadows.Meshes.DropUnused();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var part in (IDisposable[])[_pictures, _water, _models, _shadows, _sky])
+            part.Dispose();
+        Raylib.UnloadTexture(_ripples);
+    }
+
+    private void DrawWorld(Camera camera, Vector2 size)
+    {
+        _stage.Gather(camera);
+        _view.Reset(camera.View, camera.Projection, size.Y, Atmosphere.Current);
+        (_view.Bend, _view.Fog, _view.Grade) = (WorldBend.Shape, (Fog.Start, Fog.End), camera.Grade);
+        _shadows.Draw(_stage, _view);
+
+        RenderTarget.Bind(0, size);
+        Gl.Clear();
+        var water = Water.Current;
+        _models.DrawSolid(_stage, _view, water);
+        if (water is not null)
+            _water.Draw(_stage, _view, water);
+        _sky.Draw(_view);
+        _models.DrawTranslucent(_stage, _view);
+    }
+
+    private void DrawOverlays(Camera camera, Vector2 size)
+    {
+        foreach (var overlay in camera.Overlays)
+        {
+            if (overlay is { IsLive: true, Subject: not null })
+            {
+                Rlgl.EnableDepthTest();
+                Gl.ClearDepth();
+                _pictures.DrawSubject(overlay, size.Y);
+                Gl.ResetForFlatDrawing();
+            }
+        }
+    }
+}

@@ -1,0 +1,76 @@
+// Put in front of every shader. Colours stay in sRGB throughout: the palette then shows as it was picked.
+
+uniform mat4 viewProjection;
+uniform vec3 eye;
+uniform float time;
+
+// xy: the top of the dome, z: the drop per squared unit of distance, w: the lift that keeps the pivot in place.
+uniform vec4 bend;
+
+// x: where fog starts, y: one over the distance in which it becomes full.
+uniform vec2 fog;
+uniform vec3 horizonColor;
+uniform vec3 skyColor;
+
+// x: the height of the view ray at the horizon, y: one over the height in which the gradient reaches the sky colour.
+uniform vec2 skyRange;
+
+uniform vec3 toSun;
+uniform vec3 sunColor;
+uniform vec3 fillColor;
+uniform vec3 bounceColor;
+uniform mat4 shadowMatrix;
+
+// x: a texel in the map's coordinates, y: a texel in world units.
+uniform vec2 shadowTexel;
+
+// x: exposure, y: saturation.
+uniform vec2 grading;
+
+// x: scale, y: speed, z: thickness, w: visibility.
+uniform vec4 caustics;
+
+vec3 bent(vec3 world)
+{
+    vec2 away = world.xz - bend.xy;
+    return vec3(world.x, world.y - bend.z * dot(away, away) + bend.w, world.z);
+}
+
+vec3 graded(vec3 color)
+{
+    return mix(vec3(dot(color, vec3(0.3, 0.59, 0.11))), color, grading.y) * grading.x;
+}
+
+vec3 skyAlong(vec3 direction)
+{
+    float height = clamp((direction.y - skyRange.x) * skyRange.y, 0.0, 1.0);
+    return mix(horizonColor, skyColor, height * (2.0 - height));
+}
+
+// rgb: the sky behind a point, a: how much of it covers the point.
+vec4 fogAt(vec3 shown)
+{
+    float range = distance(shown, eye);
+    return vec4(skyAlong((shown - eye) / range), clamp((range - fog.x) * fog.y, 0.0, 1.0));
+}
+
+// Shadows fade out towards the rim of their map instead of ending in a line.
+float shadowStrength(vec3 inMap)
+{
+    vec2 fromMiddle = abs(inMap.xy - 0.5);
+    return clamp((0.5 - max(fromMiddle.x, fromMiddle.y)) * 25.0, 0.0, 1.0);
+}
+
+// Wind rolls across the land in gusts, and whatever is near the walker leans away.
+// xyz: where the walker stands, w: how far it has walked.
+uniform vec4 walker;
+
+vec3 swayed(vec3 world, float sway)
+{
+    float phase = time * 1.7 + dot(world.xz, vec2(0.45, 0.3));
+    vec2 wind = vec2(sin(phase), sin(phase * 1.37 + 1.0) * 0.6) * 0.08;
+    vec3 away = world - walker.xyz - vec3(0.0, 0.3, 0.0);
+    float near = clamp(1.0 - dot(away, away) * 0.7, 0.0, 1.0);
+    vec2 push = away.xz * inversesqrt(dot(away.xz, away.xz) + 0.02) * near * (0.4 + 0.08 * sin(walker.w * 6.0));
+    return world + vec3(wind.x + push.x, -0.16 * near, wind.y + push.y) * sway;
+}

@@ -1,0 +1,25 @@
+using Raylib_cs;
+
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>Fills whatever is still empty with the sky's gradient.</summary>
+internal sealed class SkyPass : IDisposable
+{
+    private readonly ShaderProgram _shader = new("sky");
+    private readonly GpuMesh _screen = GpuMesh.Bare([new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)]);
+
+    public void Draw(Viewpoint view)
+    {
+        view.Use(_shader);
+        _shader.Set("inverseViewProjection", view.InverseViewProjection);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        _screen.DrawOnce();
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _screen.Dispose();
+    }
+}

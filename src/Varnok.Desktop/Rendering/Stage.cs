@@ -1,0 +1,41 @@
+using Varnok.Engine.Models;
+
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>Everything with a mesh that one camera could see this frame, before culling.</summary>
+internal sealed class Stage
+{
+    public List<Prop> Props { get; } = [];
+
+    public void Gather(Camera camera)
+    {
+        Props.Clear();
+        foreach (var view in ModelView.Live)
+        {
+            if (view.Alpha > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
+            {
+                var tint = new Vector4(view.Tint.Rgb(), view.Tint.A * view.Alpha);
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash), view.CastsShadow);
+            }
+        }
+    }
+
+    public void Add(MeshData mesh, in Instance instance, bool castsShadow)
+    {
+        var placement = instance.Placement;
+        var scale = MathF.Sqrt(MathF.Max(
+            placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
+        if (mesh.TriangleCount > 0 && scale > 0)
+            Props.Add(new Prop(mesh, instance, Vector3.Transform(mesh.Center, placement), mesh.Radius * scale, castsShadow));
+    }
+}
+
+/// <summary>A placed mesh with the sphere that holds it.</summary>
+internal readonly record struct Prop(MeshData Mesh, Instance Instance, Vector3 Center, float Radius, bool CastsShadow)
+{
+    public bool IsTranslucent => Instance.Tint.W < 1;
+
+    /// <summary>A negative scale turns triangles inside out.</summary>
+    public bool IsMirrored => Vector3.Dot(
+        Vector3.Cross(Instance.Placement.X.AsVector3(), Instance.Placement.Y.AsVector3()), Instance.Placement.Z.AsVector3()) < 0;
+}

@@ -1,0 +1,102 @@
+namespace Varnok.Desktop.Rendering;
+
+/// <summary>Where a picture is taken from and under what light: all that the passes of one view share.</summary>
+internal sealed class Viewpoint
+{
+    private const float SkyGradientHeight = 0.3f;
+
+    /// <summary>Puts every point beside the shadow map, where nothing is shadowed.</summary>
+    private static readonly Matrix4x4 NoShadows = Matrix4x4.CreateScale(0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+
+    public Matrix4x4 View { get; private set; }
+
+    public Matrix4x4 Projection { get; private set; }
+
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public Matrix4x4 InverseViewProjection { get; private set; }
+
+    /// <summary>The camera's own axes and place.</summary>
+    public Matrix4x4 Pose { get; private set; }
+
+    public Vector3 Eye => Pose.Translation;
+
+    public Frustum Frustum { get; private set; }
+
+    /// <summary>The size of a pixel at a distance of one unit.</summary>
+    public float PixelAngle { get; private set; }
+
+    public Atmosphere Atmosphere { get; private set; } = null!;
+
+    public Vector3 ToSun { get; set; }
+
+    public Dome Bend { get; set; }
+
+    public (float Start, float End) Fog { get; set; }
+
+    public ColorGrade Grade { get; set; } = ColorGrade.Neutral;
+
+    public Matrix4x4 ShadowMatrix { get; set; }
+
+    public Vector2 ShadowTexel { get; set; }
+
+    /// <summary>Starts a flat view, free of fog and shadows.</summary>
+    public void Reset(Matrix4x4 view, Matrix4x4 projection, float pixelHeight, Atmosphere atmosphere)
+    {
+        (View, Projection, ViewProjection) = (view, projection, view * projection);
+        Matrix4x4.Invert(view, out var pose);
+        Matrix4x4.Invert(ViewProjection, out var inverse);
+        (Pose, InverseViewProjection, Frustum) = (pose, inverse, new Frustum(ViewProjection));
+        PixelAngle = 2 / (MathF.Abs(projection.M22) * pixelHeight);
+        (Atmosphere, ToSun) = (atmosphere, atmosphere.ToSun);
+        (Bend, Fog, Grade) = (default, (1e6f, 2e6f), ColorGrade.Neutral);
+        (ShadowMatrix, ShadowTexel) = (NoShadows, default);
+    }
+
+    /// <summary>False for what is out of view or would cover less than a pixel or two.</summary>
+    public bool Shows(in Prop prop)
+    {
+        const float SwayReach = 0.3f;
+        var center = Bend.Apply(prop.Center);
+        var slope = 2 * MathF.Abs(Bend.Drop) * Vector2.Distance(new Vector2(center.X, center.Z), Bend.Top);
+        return Frustum.Touches(center, prop.Radius * (1 + slope) + SwayReach) && PixelRadius(center, prop.Radius) > 1;
+    }
+
+    public float PixelRadius(Vector3 center, float radius) =>
+        radius / (PixelAngle * (Projection.M44 == 0 ? Vector3.Distance(center, Eye) : 1));
+
+    public void Use(ShaderProgram shader)
+    {
+        shader.Use();
+        shader.Set("viewProjection", ViewProjection);
+        shader.Set("eye", Eye);
+        shader.Set("time", Time.Elapsed);
+        shader.Set("bend", new Vector4(Bend.Top, Bend.Drop, Bend.Lift));
+        shader.Set("fog", new Vector2(Fog.Start, 1 / MathF.Max(Fog.End - Fog.Start, 0.01f)));
+        shader.Set("horizonColor", Atmosphere.Horizon.Rgb());
+        shader.Set("skyColor", Atmosphere.Sky.Rgb());
+        shader.Set("skyRange", new Vector2(HorizonHeight(), 1 / SkyGradientHeight));
+        shader.Set("toSun", ToSun);
+        shader.Set("sunColor", Atmosphere.Sun.Rgb() * Atmosphere.SunStrength);
+        shader.Set("fillColor", Atmosphere.Fill.Rgb() * Atmosphere.FillStrength);
+        shader.Set("bounceColor", Atmosphere.Bounce.Rgb() * Atmosphere.FillStrength);
+        shader.Set("shadowMatrix", ShadowMatrix);
+        shader.Set("shadowTexel", ShadowTexel);
+        shader.Set("grading", new Vector2(Grade.Exposure, Grade.Saturation));
+        shader.Set("caustics", new Vector4(
+            Global("Caustics_Scale"), Global("Caustics_Speed"), Global("Caustics_Thickness"), Global("Caustics_Visibility")));
+        var walker = ShaderGlobals.Get("PlayerPosition", new Vector4(0, 1000, 0, 0));
+        shader.Set("walker", walker with { W = Global("PlayerVelocityMag") });
+    }
+
+    private static float Global(string name) => ShaderGlobals.Get(name, Vector4.One).X;
+
+    /// <summary>The height of the view ray that grazes the bent sea.</summary>
+    private float HorizonHeight()
+    {
+        var drop = MathF.Max(Bend.Drop, 0);
+        var behind = drop * Vector2.Distance(new Vector2(Eye.X, Eye.Z), Bend.Top);
+        var slope = 2 * (behind - MathF.Sqrt(behind * behind + drop * MathF.Max(Eye.Y, 0)));
+        return slope / MathF.Sqrt(1 + slope * slope);
+    }
+}
