@@ -41,11 +41,13 @@ internal sealed class Showroom
     public void Open(Framing framing)
     {
         var hasLand = _exhibits.Exists(exhibit => exhibit.GetInChildren<LandTile>() is not null);
-        var outline = _exhibits.Count > 1 || !hasLand ? LineUp(onFloor: !hasLand) : Bounds.Outline(_exhibits[0]);
+        var isWorld = hasLand && _exhibits.Count == 1;
+        var yaw = framing.Yaw ?? 0;
+        var outline = isWorld ? Bounds.Outline(_exhibits[0]) : LineUp(onFloor: !hasLand, -yaw);
 
         var rig = new Node("Viewer") { Tag = Camera.MainTag };
-        rig.Add<Camera>();
-        var viewer = rig.Add(new ViewingCamera { Pitch = framing.Pitch ?? (hasLand ? PlayPitch : ExhibitPitch), Yaw = framing.Yaw ?? 0 });
+        rig.Add<Camera>().FieldOfView /= hasLand ? 1 : 2;
+        var viewer = rig.Add(new ViewingCamera { Pitch = framing.Pitch ?? (hasLand ? PlayPitch : ExhibitPitch), Yaw = isWorld ? yaw : 0 });
         viewer.Fit(outline);
         viewer.Focus = framing.Focus ?? viewer.Focus;
         viewer.Distance = framing.Distance ?? (framing.Focus is null ? viewer.Distance : PlayDistance);
@@ -56,8 +58,8 @@ internal sealed class Showroom
             Flood(viewer);
     }
 
-    private static bool IsForShow(Component component) => component is not (Camera { Subject: null } or CameraRig or WorldBend)
-        && component.GetType() is { Namespace: not "Varnok.Engine.Physics" } type && type.Assembly == typeof(Component).Assembly;
+    private static bool IsForShow(Component component) => component is not (Camera { Subject: null } or CameraRig or WorldBend or Body or Collider)
+        && component.GetType().Assembly == typeof(Component).Assembly;
 
     private static void Flood(ViewingCamera viewer)
     {
@@ -66,9 +68,12 @@ internal sealed class Showroom
         sea.Radius = Math.Max(sea.Radius, viewer.Distance * 4 / sea.Node.WorldScale.X);
     }
 
-    /// <summary>Returns points that enclose all the exhibits.</summary>
-    private List<Vector3> LineUp(bool onFloor)
+    /// <summary>Each exhibit turns on its own spot, so that the rows stay straight. Returns points that enclose them all.</summary>
+    private List<Vector3> LineUp(bool onFloor, float turn)
     {
+        foreach (var exhibit in _exhibits.Where(exhibit => exhibit.GetInChildren<ModelView>() is not null))
+            exhibit.Rotate(Vector3.UnitY * turn);
+
         var bounds = _exhibits.ConvertAll(exhibit => Bounds.Of(Bounds.Outline(exhibit)));
         var largest = bounds.Select(box => box.Size).Aggregate(Vector3.Max);
         var cell = new Vector2(Math.Max(largest.X, largest.Y / 2) * 1.25f, largest.Z * 1.2f + largest.Y * 1.5f);
