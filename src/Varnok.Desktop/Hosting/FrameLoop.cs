@@ -22,6 +22,7 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
 
     public void RunIn(GameWindow window)
     {
+        using var sound = new SoundOutput();
         var watch = Stopwatch.StartNew();
         while (GoesOn && !window.IsClosing)
         {
@@ -29,6 +30,7 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
             var seconds = runtime.IsPaused ? SimulatedFrame : (float)watch.Elapsed.TotalSeconds;
             watch.Restart();
             window.Report(runtime);
+            sound.Follow(runtime);
             if (runtime.IsPaused)
             {
                 window.Idle();

@@ -30,12 +30,6 @@ internal sealed class DebugPass
             }
         }
 
-        foreach (var (at, text, color, _) in marks.Texts)
-        {
-            if (Project(at) is { } pixel)
-                Raylib.DrawText(text, (int)pixel.X - Raylib.MeasureText(text, 10) / 2, (int)pixel.Y, 10, Convert(color));
-        }
-
         Rlgl.DrawRenderBatchActive();
     }
 

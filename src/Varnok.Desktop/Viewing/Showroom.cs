@@ -11,6 +11,7 @@ internal sealed class Showroom
     private const float CaptionSize = 13;
 
     private readonly List<Node> _exhibits = [];
+    private readonly ScreenWall _wall = new();
 
     public void Add(Model model)
     {
@@ -19,12 +20,13 @@ internal sealed class Showroom
         _exhibits.Add(node);
     }
 
-    public void AddIcon(Model model) => Add(model);
+    public void AddIcon(Model model) => _wall.AddIcon(model);
 
     /// <param name="keeps">Picks the game's own components that are to stay.</param>
     public Node Add(Template template, bool withInactive, Predicate<Component>? keeps = null)
     {
-        var exhibit = template.Instantiate(prepare: root =>
+        var isScreen = ScreenWall.IsScreen(template.Prototype);
+        var exhibit = template.Instantiate(isScreen ? _wall.AddCell(template.Name) : null, root =>
         {
             root.Name = template.Name;
             foreach (var node in root.SelfAndDescendants())
@@ -34,12 +36,17 @@ internal sealed class Showroom
                 node.SetActive(node.IsActive || withInactive || node == root);
             }
         });
-        _exhibits.Add(exhibit);
+        if (!isScreen)
+            _exhibits.Add(exhibit);
         return exhibit;
     }
 
     public void Open(Framing framing)
     {
+        _wall.Hang();
+        if (_exhibits.Count == 0)
+            _exhibits.Add(new Node("Backdrop"));
+
         var hasLand = _exhibits.Exists(exhibit => exhibit.GetInChildren<LandTile>() is not null);
         var isWorld = hasLand && _exhibits.Count == 1;
         var yaw = framing.Yaw ?? 0;
@@ -84,7 +91,7 @@ internal sealed class Showroom
             var place = new Vector3((i % columns - (columns - 1) / 2f) * cell.X, 0, -(i / columns) * cell.Y);
             _exhibits[i].Position += place - bounds[i].Center with { Y = onFloor ? bounds[i].Min.Y : 0 };
             if (bounds.Count > 1)
-                new Node(_exhibits[i].Name) { LocalPosition = place - Vector3.UnitZ * bounds[i].Size.Z * 0.6f }.Add<Caption>();
+                new Node(_exhibits[i].Name) { LocalPosition = place - Vector3.UnitZ * (bounds[i].Size.Z / 2 + cell.Y * 0.12f) }.Add<Caption>();
         }
 
         return [.. _exhibits.SelectMany(Bounds.Outline)];

@@ -23,7 +23,11 @@ public sealed class DebugLines
     public static void Sphere(Vector3 center, float radius, Color color, bool wire = false) =>
         Current.Spheres.Add((center, radius, color, wire));
 
-    public static void Text(Vector3 at, string text, Color color, float size) => Current.Texts.Add((at, text, color, size));
+    public static void Text(Vector3 at, string text, Color color, float size)
+    {
+        Runtime.State<DebugLabels>();
+        Current.Texts.Add((at, text, color, size));
+    }
 
     private void Clear()
     {
