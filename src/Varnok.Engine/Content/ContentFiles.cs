@@ -6,6 +6,9 @@ internal sealed class ContentIndex : OrderedDictionary<string, ContentValue>;
 /// <summary>The JSON files under a content root, and under any overlays, whose definitions replace the root's.</summary>
 internal sealed class ContentFiles(IReadOnlyList<string> roots)
 {
+    /// <summary>Begins the name of a definition that an overlay has replaced but still builds on.</summary>
+    public const char Covered = '^';
+
     private const string Extension = ".json";
 
     private readonly Dictionary<string, ContentIndex> _indexes = [];
@@ -29,10 +32,23 @@ internal sealed class ContentFiles(IReadOnlyList<string> roots)
         foreach (var root in roots)
         {
             foreach (var (name, definition) in ReadAll(root, folders))
-                index[name] = definition;
+                Lay(index, name, definition);
         }
 
         return index;
+    }
+
+    /// <summary>An overlay's definition that uses its own name builds on the one it replaces, which stays under a hidden name.</summary>
+    private static void Lay(ContentIndex index, string name, ContentValue definition)
+    {
+        if (definition[Expansion.Use]?.Text == name && index.TryGetValue(name, out var replaced))
+        {
+            var hiddenName = $"{Covered}{index.Count} {name}";
+            index[hiddenName] = replaced;
+            definition = Expansion.Merge(definition, Expansion.Using(hiddenName, definition));
+        }
+
+        index[name] = definition;
     }
 
     private static IEnumerable<string> FilesUnder(string root) => Directory.EnumerateFiles(root, "*" + Extension, SearchOption.AllDirectories)

@@ -114,7 +114,7 @@ public sealed class ContentLibrary
     }
 
     private static List<string> WholeNames(ContentIndex index) =>
-        [.. index.Where(entry => !Expansion.IsPartial(entry.Value)).Select(entry => entry.Key)];
+        [.. index.Where(entry => !entry.Key.StartsWith(ContentFiles.Covered) && !Expansion.IsPartial(entry.Value)).Select(entry => entry.Key)];
 
     private ContentIndex Index(params string[] folders)
     {

@@ -13,7 +13,7 @@ public static class Repository
     public static ContentLibrary Content { get; } = new([ContentFolder], Assemblies);
 
     /// <summary>The game's assemblies, and the running program's for the components that tests declare.</summary>
-    public static Assembly[] Assemblies => [Assembly.Load("Varnok.Game"), Assembly.Load("Varnok.Platform"), Assembly.GetEntryAssembly()!];
+    public static Assembly[] Assemblies => [.. KnapsyGame.Assemblies, Assembly.GetEntryAssembly()!];
 
     private static string FindRoot(string folder) =>
         File.Exists(Path.Combine(folder, "Knapsy.slnx")) ? folder : FindRoot(Path.GetDirectoryName(folder)!);

@@ -14,6 +14,9 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>What each new copy is called.</summary>
+    public string CopyName => field ??= Name + CopySuffix;
+
     /// <summary>A copy outside every scene, for reading the template's placement and fields. No step ever runs on it.</summary>
     public Node Prototype
     {
@@ -29,7 +32,7 @@ public sealed class Template
     public Node Instantiate(Node? parent = null, Action<Node>? prepare = null)
     {
         var node = Build();
-        node.Name = Name + CopySuffix;
+        node.Name = CopyName;
         prepare?.Invoke(node);
         node.Attach(parent, parent is null ? Runtime.Current.Scenes.Active : null);
         node.RefreshActivity();

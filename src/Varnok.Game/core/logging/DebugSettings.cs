@@ -18,7 +18,8 @@ public static class DebugSettings
 
     public static bool QuitState { get => State.QuitState; set => State.QuitState = value; }
 
-    public static string ConnectionStateInfo => "";
+    /// <summary>Empty until the first probe has ended.</summary>
+    public static string ConnectionStateInfo => ConnectionCheck.TimesTimeoutCompleted > 0 ? ConnectionCheck.GetConnectionDebugInfo(3) : "";
 
     private static Values State => Runtime.State<Values>();
 

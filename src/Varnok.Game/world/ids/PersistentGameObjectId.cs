@@ -1,7 +1,7 @@
 namespace Varnok.Ingame.World;
 
 /// <summary>The number by which the save knows a world object. It is unique within its world and never changes.</summary>
-public sealed class PersistentGameObjectId : Component
+public sealed class PersistentGameObjectId : Component, IChecked
 {
     public const int InvalidId = -1;
 
@@ -31,6 +31,13 @@ public sealed class PersistentGameObjectId : Component
     {
         _persistentId = InvalidId;
         _associatedScene = "";
+    }
+
+    public void Check(ContentCheck check)
+    {
+        var owners = check.Shared<Dictionary<int, Node>>();
+        if (_persistentId >= 0 && !owners.TryAdd(_persistentId, Node))
+            check.Report($"{Node.Path} has the id {_persistentId}, which {owners[_persistentId].Path} has already");
     }
 
     private static string Describe(Node? obj)

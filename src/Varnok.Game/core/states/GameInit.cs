@@ -1,0 +1,53 @@
+namespace Varnok.GameStateMachine.State;
+
+/// <summary>Brings the managers to life, then sends the player to the world where the save left off.</summary>
+public sealed class GameInit : Virtual
+{
+    private const GameStates thisState = GameStates.GameInit;
+    private const int TweenCapacity = 19530;
+    private const int SequenceCapacity = 4875;
+
+    public override void EnterState()
+    {
+        Debug.Log($"Enter State {thisState}");
+        DebugSettings.GameStateInfo = "Prepare Managers";
+        Tween.Reserve(TweenCapacity + SequenceCapacity);
+    }
+
+    public override void UpdateState(float deltaTime)
+    {
+        if (_mainRef.Get<ManagerFactory>() is not { } factory)
+        {
+            Debug.LogError("Failed to find factory, will not init managers - GameInit - UpdateState");
+            return;
+        }
+
+        if (!factory.InitPartUpdate())
+            return;
+
+        ExtendedMonoBehaviorCentralFunctions.SetGameAsInited();
+        DebugSettings.GameStateInfo = "Loading World";
+        LoadStartWorld();
+    }
+
+    public override void ExitState() => Debug.Log($"Exit State {thisState}");
+
+    private void LoadStartWorld()
+    {
+        var services = ServiceLocator.Instance;
+        if (services.Get<IWorldService>() is not { } worlds)
+        {
+            Debug.LogError("CouldNot find WorldManagers or PlayerService Interface, trying agian next frame");
+            return;
+        }
+
+        var world = worlds.DefaultStartWorld();
+        var spawnPointId = worlds.DefaultStartWorld_SpawnPointId();
+        var spawnPointType = 0;
+        var position = Vector3.Zero;
+        SaveHelper.OverwriteData_PlayerPosition(ref world, ref spawnPointId, ref spawnPointType, ref position);
+
+        worlds.ChangeWorld_Prepare(world);
+        _mainRef.GameStates_ChangeState(GameStates.LoadingWorld);
+    }
+}

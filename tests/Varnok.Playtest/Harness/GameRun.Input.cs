@@ -1,0 +1,32 @@
+namespace Varnok.Playtest;
+
+// The player's hands.
+public sealed partial class GameRun
+{
+    /// <summary>Holds the joystick over, x to the right and y up the screen, until it is steered again; zero lets go.</summary>
+    public void Steer(float x, float y) => Runtime.Input.Steering = new Vector2(x, y);
+
+    /// <summary>Holds the joystick over for that long, then lets go.</summary>
+    public void Steer(float x, float y, float seconds)
+    {
+        Steer(x, y);
+        Seconds(seconds);
+        Steer(0, 0);
+    }
+
+    /// <summary>Presses and releases the pointer at a point, in pixels from the bottom left corner.</summary>
+    public void Click(Vector2 point)
+    {
+        Runtime.Input.PointerPosition = point;
+        Runtime.Input.PointerDown = true;
+        Frames();
+        Runtime.Input.PointerDown = false;
+        Frames();
+    }
+
+    public void Press(Key key)
+    {
+        Runtime.Input.PressedKeys.Add(key);
+        Frames();
+    }
+}
