@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Reflection;
 
 namespace Varnok.Desktop;
 
@@ -34,7 +33,7 @@ internal static class CommonOptions
     public static string ContentFolder(ParseResult parsed) => parsed.GetValue(Content) ?? FindContent(AppContext.BaseDirectory);
 
     public static ContentLibrary LoadContent(ParseResult parsed) =>
-        new([ContentFolder(parsed)], Assembly.Load("Varnok.Game"), Assembly.Load("Varnok.Platform"));
+        new([ContentFolder(parsed)], KnapsyGame.Assemblies);
 
     public static T? Refuse<T>(ArgumentResult result, string expected)
     {

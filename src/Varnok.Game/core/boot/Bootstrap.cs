@@ -1,4 +1,5 @@
 using Varnok;
+using Varnok.UI;
 
 namespace ProjectTemplate;
 
@@ -54,6 +55,7 @@ public sealed class Bootstrap : Component
         Bootstrapper.Init();
         Node.KeepAcrossScenes();
         _servicesInited = true;
+        SplashScreenPanel.SetLoadingBarToMin();
     }
 
     private void CreateGameMain()

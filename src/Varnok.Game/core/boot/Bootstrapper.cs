@@ -17,5 +17,16 @@ public static class Bootstrapper
     /// <summary>The live-service back ends, which need a connection.</summary>
     public static void Init()
     {
+        var services = ServiceLocator.Instance;
+        var analytics = services.Get<IAnalyticsService>()!;
+        var settings = services.Get<ISettingsService>()!;
+        services.Register(new AppsFlyerService(analytics, settings));
+
+        var backEnd = new FirebaseService(analytics, settings, services.Get<INetService>()!);
+        services.Register(backEnd);
+        _ = backEnd.ConnectAsync();
+
+        services.Register<IAdService>(new AdService());
+        services.Get<IAdService>()!.Init();
     }
 }

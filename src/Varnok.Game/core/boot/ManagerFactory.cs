@@ -1,3 +1,5 @@
+using Varnok.UI;
+
 namespace Varnok.GameStateMachine;
 
 /// <summary>Brings the managers to life, one step a frame. All have registered their services before the first one starts.</summary>
@@ -44,5 +46,6 @@ public sealed class ManagerFactory : Component
         DebugSettings.GameStateInfo = $"Load manager: {count}/{total}";
         Debug.LogWarning($"Setting _initList values totalcount {total}and {count}");
         Debug.LogWarning($"Loading bar value is {progress}");
+        SplashScreenPanel.SetLoadingBar(progress);
     }
 }

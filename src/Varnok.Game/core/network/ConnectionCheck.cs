@@ -27,6 +27,8 @@ public sealed class ConnectionCheck : Component
 
     private static Status State => Runtime.State<Status>();
 
+    private static IUIService? Screens => ServiceLocator.Instance.Get<IUIService>();
+
     private static Uri _conAddressTest => PlatformServices.Current.Http.ProbeAddress;
 
     public static IEnumerator<Wait> CheckInternetConnection_Repeating(
@@ -117,6 +119,11 @@ public sealed class ConnectionCheck : Component
 
     private static void OnConnected()
     {
+        if (Screens?.IsOpen(INTERNET_REQUIREMENT_WINDOW_NAME) != true)
+            return;
+
+        GameTimeScale.ResumeGame();
+        Screens.Close(INTERNET_REQUIREMENT_WINDOW_NAME);
     }
 
     private static void OnFailed(bool reportToAnalytics)
@@ -130,6 +137,8 @@ public sealed class ConnectionCheck : Component
 
         if (reportToAnalytics)
             AddConnectionProblemToAnalytics();
+        if (Screens?.IsOpen(INTERNET_REQUIREMENT_WINDOW_NAME) == false)
+            Screens.Open(INTERNET_REQUIREMENT_WINDOW_NAME);
     }
 
     /// <summary>Shared by the bootstrap's routine and the one that runs during play.</summary>

@@ -1,3 +1,5 @@
+using Varnok.UI;
+
 namespace Varnok.GameStateMachine.State;
 
 /// <summary>Brings the managers to life, then sends the player to the world where the save left off.</summary>
@@ -35,6 +37,8 @@ public sealed class GameInit : Virtual
     private void LoadStartWorld()
     {
         var services = ServiceLocator.Instance;
+        UIService.UI_IS_RUNNING_TO_EARLY_THIS_NEEDS_FIXING_AS_FAST_AS_POSSIBLE = false;
+        services.Get<OrbitService>()?.IsPrepared = true;
         if (services.Get<IWorldService>() is not { } worlds)
         {
             Debug.LogError("CouldNot find WorldManagers or PlayerService Interface, trying agian next frame");

@@ -19,5 +19,9 @@ public sealed class LoadingWorld : Virtual
             _mainRef.GameStates_ChangeState(GameStates.InGame);
     }
 
-    public override void ExitState() => Debug.Log($"Exit State {thisState}");
+    public override void ExitState()
+    {
+        Debug.Log($"Exit State {thisState}");
+        ServiceLocator.Instance.Get<IMobileNotification>()?.RefreshPendingNotifications_iOS();
+    }
 }

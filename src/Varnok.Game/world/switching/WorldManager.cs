@@ -131,7 +131,7 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
     {
         if (ServiceLocator.Instance.Get<IAnalytics>() is not { } analytics)
         {
-            Debug.LogWarning("No analytics services could be found: WorldManager");
+            Debug.LogError("No analytics services could be found: WorldManager");
             return;
         }
 
