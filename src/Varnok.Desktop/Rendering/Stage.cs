@@ -18,6 +18,18 @@ internal sealed class Stage
                 Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash), view.CastsShadow);
             }
         }
+
+        foreach (var swarm in Swarm.Awake)
+        {
+            if (swarm.Count == 0 || !camera.Sees(swarm.Node))
+                continue;
+
+            for (var i = 0; i < swarm.Count; i++)
+            {
+                var fleck = swarm[i];
+                Add(swarm.Mesh, new Instance(fleck.Placement, new Vector4(fleck.Color.Rgb(), fleck.Color.A), Glow: swarm.Glow), castsShadow: false);
+            }
+        }
     }
 
     public void Add(MeshData mesh, in Instance instance, bool castsShadow)

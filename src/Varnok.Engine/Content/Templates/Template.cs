@@ -8,6 +8,7 @@ public sealed class Template
     private readonly ContentLibrary _library;
     private readonly ContentValue _definition;
     private TemplatePlan? _plan;
+    private Action<Node>? _adjust;
 
     internal Template(string name, ContentLibrary library, ContentValue definition) =>
         (Name, _library, _definition) = (name, library, definition);
@@ -39,12 +40,17 @@ public sealed class Template
         return node;
     }
 
+    /// <summary>A template of another name whose copies are this one's, changed before any creation step.</summary>
+    public Template Variant(string name, Action<Node> adjust) => new(name, _library, _definition) { _plan = _plan, _adjust = _adjust + adjust };
+
     public override string ToString() => Name;
 
     internal Node Build()
     {
         _plan ??= _library.Read(reader => new TemplatePlan(_definition, reader));
-        return _plan.Make(collectChecks: false).Nodes[0];
+        var root = _plan.Make(collectChecks: false).Nodes[0];
+        _adjust?.Invoke(root);
+        return root;
     }
 
     internal void Check(ContentReader report)
