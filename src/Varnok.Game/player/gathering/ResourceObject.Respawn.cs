@@ -1,0 +1,151 @@
+namespace Varnok.Ingame;
+
+// Regrowing, and remembering what is broken.
+public sealed partial class ResourceObject
+{
+    private const float Never = float.MaxValue;
+    private const float ShortestCountdown = 0.01f;
+
+    /// <summary>The one object whose loads and saves are traced in the log.</summary>
+    private const int WatchedId = 75;
+
+    [Data(Min = 0)] private float _secondsToResetOverride;
+    [Data(Min = 0)] private float _resetOffsetRange;
+    [Data] private ResourceRespawnRule _resourceRespawnRuleOverride;
+
+    private PersistentGameObjectId? _persistentId;
+    private int _persistentIdValue = PersistentGameObjectId.InvalidId;
+    private string _belongsToWorld = "";
+    private float _secondsToReset;
+    private float _resetTimer;
+    private bool _isResetCoroutineRunning;
+
+    /// <summary>0 stands for an unhurt stage.</summary>
+    private int _currentStageHealthUsedBySaveAndLoad;
+
+    /// <summary>Whether a broken object is remembered, and whether it grows back.</summary>
+    public enum ResourceRespawnRule
+    {
+        NoDefinedRule,
+
+        /// <summary>Saved; time away from the world counts towards regrowing.</summary>
+        SynchRespawnTimeWithSave,
+
+        /// <summary>Whole again each time its world is loaded.</summary>
+        ResetRespawnTimeOnWorldStart,
+
+        /// <summary>Saved, and broken for good.</summary>
+        SaveAndTurnOffTimerCountdown,
+    }
+
+    public bool Regrows => _resourceRespawnRuleOverride != ResourceRespawnRule.SaveAndTurnOffTimerCountdown;
+
+    private bool RuleSaves => !Regrows || _resourceRespawnRuleOverride == ResourceRespawnRule.SynchRespawnTimeWithSave;
+
+    private bool IsHurt => !IsBroken && _currentStage?.CurrentHealth < _currentStage?.Health;
+
+    private ISave? SaveService => RuleSaves && _persistentIdValue >= 0 && ServiceLocator.Instance.Get<DateTimeController>() is not null
+        ? ServiceLocator.Instance.Get<ISave>()
+        : null;
+
+    public override void OnGameQuit() => SaveResourceTimer(runExecute: false);
+
+    public override void OnGamePause(bool pause)
+    {
+        if (pause)
+            SaveResourceTimer(runExecute: false);
+        else
+            LoadResourceTimer(_resetTimer, _currentStageIndex);
+    }
+
+    /// <summary>Hiding the object ended its countdown.</summary>
+    protected override void OnEnable()
+    {
+        if (_currentStage is not null)
+            CheckAndStartReset();
+    }
+
+    protected override void OnDestroy() => SaveResourceTimer(runExecute: true);
+
+    private void PrepareRespawn()
+    {
+        _belongsToWorld = ServiceLocator.Instance.Get<IWorldService>()?.GetCurrentWorld ?? "";
+        _persistentId = Get<PersistentGameObjectId>();
+        _persistentIdValue = SaveManager.GetPersistentId(Node);
+        _secondsToReset = Regrows ? _secondsToResetOverride : Never;
+    }
+
+    private void CheckAndStartReset()
+    {
+        if (_currentStage is null)
+            Debug.LogError($"currentStage is null in object: {Name}");
+        else if ((_currentStageIndex > 0 || IsHurt) && !_isResetCoroutineRunning)
+            StartRoutine(CountDownToReset());
+    }
+
+    private IEnumerator<Wait> CountDownToReset()
+    {
+        var timer = _resetTimer + Chance.Range(-_resetOffsetRange, _resetOffsetRange);
+        if (!Regrows && timer > ShortestCountdown)
+            yield break;
+
+        _isResetCoroutineRunning = true;
+        try
+        {
+            yield return timer > 0 ? Wait.Seconds(timer) : Wait.EndOfFrame;
+        }
+        finally
+        {
+            _isResetCoroutineRunning = false;
+        }
+
+        _currentStageIndex = 0;
+        SetStageBasedOnCurrent(saveData: false);
+        _resetTimer = _secondsToReset;
+        Require<ResourceAnimations>().PlayResetAnimation();
+    }
+
+    private void SaveResourceTimer(bool runExecute)
+    {
+        // Until its start step the object has not read its row, and would write a whole one over it.
+        if (_currentStage is null || SaveService is not { } save)
+            return;
+
+        if (!Regrows)
+            _resetTimer = Never;
+        _currentStageHealthUsedBySaveAndLoad = IsHurt ? _currentStage.CurrentHealth : 0;
+        Trace("Saving Data: ");
+        save.PrepareSaveData_WorldSpecific(SaveManager.Tables.ResourceObjects)
+            .AddData_Int(_persistentIdValue, "CurrentStageHealth", _currentStageHealthUsedBySaveAndLoad)
+            .AddData_Int(_persistentIdValue, "CurrentStageId", _currentStageIndex)
+            .AddData_Float(_persistentIdValue, "RespawnTimer", _resetTimer);
+        if (runExecute)
+            save.ExecuteSaveCommands();
+    }
+
+    private void LoadResourceTimer(float defaultTimerVal, int defaultStageIndex)
+    {
+        (_resetTimer, _currentStageIndex) = (defaultTimerVal, defaultStageIndex);
+        if (SaveService?.PrepareSaveData_WorldSpecific(SaveManager.Tables.ResourceObjects) is not { } table)
+            return;
+
+        var timeAway = ServiceLocator.Instance.Get<IWorldService>()?.GetWorldsTimePassed(_belongsToWorld) ?? 0;
+        _currentStageHealthUsedBySaveAndLoad = table.GetData_Int(_persistentIdValue, "CurrentStageHealth", 0);
+        _currentStageIndex = table.GetData_Int(_persistentIdValue, "CurrentStageId", _currentStageIndex);
+
+        // A clock that was set back must not lengthen the wait, nor a damaged row bring an item back.
+        _resetTimer = Regrows
+            ? Math.Min(table.GetData_Float(_persistentIdValue, "RespawnTimer", _resetTimer) - timeAway, _secondsToReset)
+            : Never;
+        Trace("Loading Data: ");
+    }
+
+    private void Trace(string what)
+    {
+        if (_persistentIdValue == WatchedId)
+        {
+            Debug.LogError($"{what}{_persistentId} timer: {_resetTimer} stage: {_currentStageIndex}"
+                + $" hp: {_currentStageHealthUsedBySaveAndLoad}, world: {_belongsToWorld}");
+        }
+    }
+}

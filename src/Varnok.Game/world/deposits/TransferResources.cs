@@ -1,0 +1,300 @@
+using Varnok.Inventory;
+using Varnok.UI.WorldSpace;
+
+namespace Varnok.Ingame.World;
+
+/// <summary>A deposit's trigger area: while the player stands in it, their resources flow into the deposit tick by tick.</summary>
+[Needs(typeof(Deposit), typeof(BoxCollider))]
+public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
+{
+    private const string PlayerName = "Player";
+    private const int PanelParts = 2;
+
+    private static readonly Vector3 OutOfReach = new(0, 1000, 0);
+
+    [Data] private PlayerToObjectEmitter _resourcePartEmitter = null!;
+
+    /// <summary>Seconds from the last tick until the player no longer counts as depositing.</summary>
+    [Data(Min = 0)] private float _depositCooldown;
+
+    /// <summary>Seconds from the last tick until the deposit completes.</summary>
+    [Data(Min = 0)] private float _finalizeDelay;
+
+    [Data(Min = 0)] private float _FinalBevelAnimTime;
+    [Data(Above = 0)] private float _timeWaitBetweenTicks = 0.05f;
+
+    /// <summary>Where areas overlap, the lowest is paid first.</summary>
+    [Data] private int _transferPriority;
+
+    /// <summary>The ring that marks the area.</summary>
+    [Data] private Animator _bevelAnim = null!;
+
+    private Deposit _deposit = null!;
+    private BoxCollider? _collider;
+    private MultiUiElement? _uiElement;
+    private ICoroutineManager _coroutineManager = null!;
+    private IInventoryService _inventoryService = null!;
+    private Attack? _playerAtt;
+    private Animator? _playerAnimator;
+    private TransferReceiver? _receiver;
+    private int _id = PersistentGameObjectId.InvalidId;
+    private Vector3 _startOffset;
+    private bool[] _activeTransfers = [];
+    private bool _isFinalizingTransfer;
+    private bool _isInitialized;
+    private bool _enterCollider;
+
+    public void InitFromWorldObjectMain()
+    {
+        _id = SaveManager.GetPersistentId(Node);
+        _coroutineManager = ServiceLocator.Instance.Get<ICoroutineManager>()!;
+        _inventoryService = ServiceLocator.Instance.Get<IInventoryService>()!;
+
+        // No contact may count before the start step has seen whether the deposit is already full.
+        _collider = Require<BoxCollider>();
+        (_startOffset, _collider.Center) = (_collider.Center, OutOfReach);
+
+        _deposit = Require<Deposit>();
+        _deposit.RegisterTransferResources(this);
+        _uiElement = _deposit.Panel;
+        _activeTransfers = new bool[_deposit.GetResources.Length];
+        SaveHelper.OverwriteData(_deposit);
+    }
+
+    public bool IsAllResourcesFilled() => _deposit.IsFull;
+
+    public bool IsTransfering() => _activeTransfers.Contains(true);
+
+    public void SetColliderEnableDependingOnIfTransferIsDone()
+    {
+        var open = !IsAllResourcesFilled();
+        _collider?.Enabled = open;
+        if (!open)
+            return;
+
+        _isFinalizingTransfer = false;
+        _bevelAnim.Node.SetActive(true);
+    }
+
+    /// <summary>Starts the final sequence of a deposit that is full and has not completed.</summary>
+    public void FinishIfPaid()
+    {
+        if (_isFinalizingTransfer || _deposit.IsCompleted || !IsAllResourcesFilled())
+            return;
+
+        _isFinalizingTransfer = true;
+        HideUi(false);
+        _bevelAnim.SetTrigger("Finish");
+        Later(_depositCooldown, () => _inventoryService.IsDepositing = false);
+        Later(_finalizeDelay, Complete);
+        Later(_FinalBevelAnimTime, TurnOfBevel);
+    }
+
+    public void HideUi(bool uiElementAndColliderActivity)
+    {
+        _deposit.RefreshPanel();
+        if (_deposit.GetResetDepositAfterFinished)
+            return;
+
+        if (_uiElement is null)
+            DebugPrintInfo($"FinalizeDeposit: _uiElement null, will not set activation; {uiElementAndColliderActivity}", errorPrint: true);
+        foreach (var part in _uiElement?.Node.Children.Take(PanelParts) ?? [])
+            part.SetActive(uiElementAndColliderActivity);
+
+        if (_collider is null)
+            DebugPrintInfo($"FinalizeDeposit: _collider null, will not set _collider.enabled ; {uiElementAndColliderActivity}", errorPrint: true);
+        _collider?.Enabled = uiElementAndColliderActivity;
+    }
+
+    public void FinalizeDeposit(bool runDepositsUnlockReferences)
+    {
+        if (!_deposit.Exists())
+            DebugPrintInfo("FinalizeDeposit: depositRef null, cancle operation", errorPrint: true);
+        else if (runDepositsUnlockReferences)
+            _deposit.RunUnlockOnReferences(depleteEnergyForDepositAction: true);
+    }
+
+    public void TurnOfBevel() => _bevelAnim.Node.SetActive(false);
+
+    public void ResetComponent()
+    {
+        _isFinalizingTransfer = false;
+        Array.Clear(_activeTransfers);
+    }
+
+    public void DebugPrintInfo(string info, bool errorPrint)
+    {
+        var line = $"TransferResource objId: {_id}, Name: {Name}, info: {info}";
+        if (errorPrint)
+            Debug.LogError(line);
+        else
+            Debug.Log(line);
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (other.Name != PlayerName)
+            return;
+
+        _receiver ??= other.Require<TransferReceiver>();
+        _playerAtt ??= other.Require<Attack>();
+        _playerAnimator ??= other.Require<Animator>();
+        if (!_enterCollider)
+        {
+            _enterCollider = true;
+            _receiver.AddPriority(_id, _transferPriority, [.. ResourcesToTransfer().Select(StackFor)]);
+        }
+        else if (_receiver.AmINext(_id) && !IsTransfering() && !_playerAtt.InCombat && !_inventoryService.IsDepositing
+            && AssignIdIfPlayerFree(_receiver))
+        {
+            Debug.Log($"active priortiy is{_transferPriority}");
+            StartTransfer();
+        }
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.Name != PlayerName)
+            return;
+
+        LetGo();
+        _bevelAnim.SetTrigger("Deactivate");
+    }
+
+    protected override void OnStart()
+    {
+        SetColliderEnableDependingOnIfTransferIsDone();
+        _coroutineManager.RunCoroutine(BringTriggerBack());
+        _isInitialized = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_isInitialized)
+            SetColliderEnableDependingOnIfTransferIsDone();
+    }
+
+    /// <summary>Hiding a trigger raises no exit, and a deposit that stayed in the player's queue would block all others.</summary>
+    protected override void OnDisable() => LetGo();
+
+    private void LetGo()
+    {
+        ResetComponent();
+        if (_enterCollider)
+            _receiver?.RemoveMe(_id);
+        _enterCollider = false;
+    }
+
+    private IEnumerator<Wait> BringTriggerBack()
+    {
+        yield return Wait.EndOfFrame;
+        _collider?.Center = _startOffset;
+    }
+
+    private Resource StackFor(int holder) => _inventoryService.GetStackType(_deposit.GetResources[holder].ResourceType);
+
+    private bool CanPay(int holder) => StackFor(holder).GetCount > 0 && !_deposit.GetResources[holder].IsFilled();
+
+    private IEnumerable<int> ResourcesToTransfer() => Enumerable.Range(0, _activeTransfers.Length).Where(CanPay);
+
+    private bool AssignIdIfPlayerFree(TransferReceiver receiver)
+    {
+        if (receiver.ActiveTransferId == TransferReceiver.None)
+        {
+            Debug.Log($"active id is now {_id}");
+            receiver.ActiveTransferId = _id;
+        }
+
+        return receiver.ActiveTransferId == _id;
+    }
+
+    private void StartTransfer()
+    {
+        _bevelAnim.SetTrigger("Activate");
+        foreach (var holder in ResourcesToTransfer())
+            _coroutineManager.RunCoroutine(Transfer(holder));
+        _playerAnimator?.SetBool("Depositing", IsTransfering());
+    }
+
+    private IEnumerator<Wait> Transfer(int index)
+    {
+        var holder = _deposit.GetResources[index];
+        var duration = _deposit.GetSettings.GetTransferDuration(holder.MaxAmount) / DebugWorldManagement.ResourceSpeedAndGatherTimeMult;
+        var (elapsed, total) = (0f, 0);
+        _activeTransfers[index] = true;
+        _inventoryService.IsDepositing = true;
+        _playerAtt?.DontAttackResources = true;
+
+        while (_activeTransfers[index] && CanPay(index))
+        {
+            var goal = (int)(holder.MaxAmount * Math.Min(1, elapsed / duration));
+            var step = Math.Max(Time.Delta, _timeWaitBetweenTicks);
+            elapsed += step;
+            if (goal > 0)
+            {
+                ExecuteTransfer(index, goal - total);
+                total = goal;
+            }
+
+            var waited = Time.Delta;
+            yield return Wait.Frame;
+            for (; waited < step; waited += Time.Delta)
+                yield return Wait.Frame;
+        }
+
+        _activeTransfers[index] = false;
+        EndTransfer();
+    }
+
+    private void ExecuteTransfer(int index, int amount)
+    {
+        var holder = _deposit.GetResources[index];
+        var moved = _inventoryService.Remove(holder.ResourceType, Math.Clamp(amount, 0, holder.GetRemainder()));
+        holder.Add(moved);
+        if (moved > 0)
+        {
+            _resourcePartEmitter.Emit(holder.ResourceType, moved, this, _deposit);
+            _uiElement?.TweenUI(index);
+        }
+
+        _uiElement?.UpdateString(index, _deposit.UpdateStringValues(index));
+        SaveHelper.PrepareSave(_deposit);
+    }
+
+    private void EndTransfer()
+    {
+        if (!IsTransfering())
+            _playerAnimator?.SetBool("Depositing", false);
+
+        if (this.Exists())
+            FinishIfPaid();
+        if (!_isFinalizingTransfer)
+            _inventoryService.IsDepositing = false;
+
+        _receiver?.RemoveMe(_id);
+        _playerAtt?.DontAttackResources = false;
+    }
+
+    /// <summary>When the world has gone meanwhile, the deposit completes the next time it is loaded.</summary>
+    private void Complete()
+    {
+        if (!this.Exists() || _deposit.IsCompleted || !IsAllResourcesFilled())
+            return;
+
+        _isFinalizingTransfer = true;
+        FinalizeDeposit(true);
+        _collider?.Enabled = false;
+    }
+
+    /// <summary>On the shared runner, because the deposit may be hidden before the time is up.</summary>
+    private void Later(float seconds, Action action)
+    {
+        _coroutineManager.RunCoroutine(Delay());
+
+        IEnumerator<Wait> Delay()
+        {
+            yield return Wait.Seconds(seconds);
+            action();
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Varnok.Ingame.World;
+
+/// <summary>A piece of island, and the spawn points, resources and props that come and go with it.</summary>
+public sealed class Tile : SwitchedObject
+{
+    [Data] private ResourceParent[] _resourceParentHolders = [];
+    [Data] private Node[] _propsConnectedToTile = [];
+
+    /// <summary>Below 0, the world's default holds.</summary>
+    [Data] private float _maxClimbHeightOverride = -1;
+
+    [Data] private EventList _onTileActivation = new();
+
+    private bool _connected;
+
+    public float MaxClimbHeight => _maxClimbHeightOverride;
+
+    public EventList OnTileActivation { get => _onTileActivation; set => _onTileActivation = value; }
+
+    public IEnumerable<ResourceParent> ResourceParents => _resourceParentHolders.Where(parent => parent.Exists());
+
+    public IEnumerable<Node> Props => _propsConnectedToTile.Where(prop => prop.Exists());
+
+    public void InitFromWorldObjectMain(float maxClimbHeight)
+    {
+        if (_maxClimbHeightOverride < 0)
+            _maxClimbHeightOverride = maxClimbHeight;
+        Connect();
+    }
+
+    public override void SetActivation(bool activation, bool runVisualActivation)
+    {
+        Connect();
+        base.SetActivation(activation, runVisualActivation);
+        if (activation)
+            _onTileActivation.Invoke();
+    }
+
+    private void Connect()
+    {
+        if (_connected)
+            return;
+
+        _connected = true;
+        foreach (var node in ResourceParents.Select(parent => parent.Node).Concat(Props))
+            Activator.AddConnectedObject(node);
+    }
+}
