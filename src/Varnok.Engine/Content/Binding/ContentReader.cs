@@ -170,7 +170,9 @@ public sealed class ContentReader
 
     private Maker CompileList(Type type, Type element, ContentValue value, NodePlan? owner)
     {
-        var makers = (value.Items ?? [value]).Select(item => Compile(element, item, owner)).ToArray();
+        var makers = (value.Items ?? [value])
+            .SelectMany(item => References.CompileChildren(element, item, owner, this) ?? [Compile(element, item, owner)])
+            .ToArray();
         var listType = typeof(List<>).MakeGenericType(element);
         return build =>
         {

@@ -3,18 +3,16 @@ namespace Varnok.Engine;
 /// <summary>Resolves a reference to a node or component, as the definition in which it was written sees the tree.</summary>
 internal static class References
 {
-    public static Maker? Compile(Type type, ContentValue value, NodePlan? owner, ContentReader reader)
-    {
-        if (Find(value, owner, reader) is not { } node)
-            return null;
-        if (type == typeof(Node))
-            return build => build.Nodes[node.Index];
+    private const string AllChildren = "/*";
 
-        var slot = node.Components.FindIndex(component => component.Type.IsAssignableTo(type));
-        return slot >= 0
-            ? build => build.Nodes[node.Index].Components[slot]
-            : reader.Reject<Maker>(value, $"{value} has no {type.Name}");
-    }
+    public static Maker? Compile(Type type, ContentValue value, NodePlan? owner, ContentReader reader) =>
+        Find(value, owner, reader) is { } node ? Pick(type, node) ?? reader.Reject<Maker>(value, $"{value} has no {type.Name}") : null;
+
+    /// <summary>For a path that ends in "/*", every child that is or has a <paramref name="type"/>; otherwise null.</summary>
+    public static IEnumerable<Maker>? CompileChildren(Type type, ContentValue value, NodePlan? owner, ContentReader reader) =>
+        type.IsAssignableTo(typeof(SceneObject)) && value.Text is { } path && path.EndsWith(AllChildren)
+            ? Find(value with { Value = path[..^AllChildren.Length] }, owner, reader)?.Children.Select(child => Pick(type, child)).OfType<Maker>() ?? []
+            : null;
 
     public static NodePlan? Find(ContentValue value, NodePlan? owner, ContentReader reader)
     {
@@ -36,6 +34,15 @@ internal static class References
 
         return steps.Skip(1).Aggregate(starts.FirstOrDefault(), Descend)
             ?? reader.Reject<NodePlan>(value, $"there is no node {value}{Spelling.Hint(path, scope.Labels.Select(group => group.Key))}");
+    }
+
+    private static Maker? Pick(Type type, NodePlan node)
+    {
+        if (type == typeof(Node))
+            return build => build.Nodes[node.Index];
+
+        var slot = node.Components.FindIndex(component => component.Type.IsAssignableTo(type));
+        return slot >= 0 ? build => build.Nodes[node.Index].Components[slot] : null;
     }
 
     private static NodePlan? Descend(NodePlan? node, string step) => step switch
