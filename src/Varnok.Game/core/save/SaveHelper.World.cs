@@ -48,5 +48,7 @@ public static partial class SaveHelper
 
         // A row without the flag tells by what it has unlocked.
         deposit.IsCompleted = table.GetData_Bool(deposit.Node, "Completed", deposit.IsFull && deposit.HasUnlockedItsReferences);
+        if (deposit.IsCompleted)
+            deposit.Fill();
     }
 }

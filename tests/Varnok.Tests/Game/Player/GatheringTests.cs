@@ -1,0 +1,106 @@
+using Varnok.Ingame;
+using Varnok.Inventory;
+using Varnok.Services;
+using static Varnok.Inventory.Resource.Type;
+
+namespace Varnok.Tests.Game.Gathering;
+
+public sealed class GatheringTests
+{
+    [Fact]
+    public void WalkingToATreeFellsItStageByStageAndTheWoodIsKept()
+    {
+        using var game = GameRun.InWorld("""{ "use": "PalmTree", "at": [0, 4] }""");
+        var tree = game.Find<ResourceObject>();
+
+        game.Steer(0, 1, 0.6f);
+        game.Until(() => Count(game, re1_Wood) == 2, 5);
+        Assert.True(game.Find("PalmTree/Looks/Worn").IsActive);
+        game.Until(() => tree.IsBroken, 10);
+        game.Until(() => !tree.IsBroken, 25);
+
+        game.Restart();
+        Assert.Equal(6, Count(game, re1_Wood));
+    }
+
+    [Theory]
+    [InlineData(1, false, 0)]
+    [InlineData(5, true, 0)]
+    [InlineData(5, false, 4)]
+    public void ASwingNeedsItsToolUnlockedAndAtTheLevelAndSpillsIntoFurtherStages(int level, bool locked, int expected)
+    {
+        using var game = GameRun.InWorld("""{ "use": "IronRock", "level": 2, "at": [0, 4] }""");
+        game.Get<IToolService>().SetLevel(Tool.Type.Pickaxe, level);
+        game.Get<IToolService>().LockTool(Tool.Type.Pickaxe, locked);
+        game.Restart();
+
+        game.Steer(0, 1, 0.6f);
+        for (var frame = 0; frame < 180 && Count(game, re2_Metal) == 0; frame++)
+            game.Frames();
+
+        Assert.Equal(expected, Count(game, re2_Metal));
+    }
+
+    [Fact]
+    public void AnItemCannotBeHadTwiceEvenIfTheGameIsKilledAsItIsTaken()
+    {
+        using var game = GameRun.InWorld("""{ "use": "Treasure", "item": "item_Relic", "id": 5, "at": [0, 4] }""");
+        game.Steer(0, 1, 0.5f);
+        game.Until(() => Count(game, item_Relic) > 0, 5);
+
+        game.Kill(TimeSpan.FromDays(400));
+        game.Seconds(1);
+
+        Assert.Equal((1, true), (Count(game, item_Relic), game.Find<ResourceObject>().IsBroken));
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(200, false)]
+    public void TimeAwayCountsTowardsARememberedSourceRegrowing(int secondsAway, bool stillBroken)
+    {
+        using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
+        game.Steer(0, 1, 0.6f);
+        game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
+
+        game.Restart(TimeSpan.FromSeconds(secondsAway));
+        game.Seconds(1);
+
+        Assert.Equal(stillBroken, game.Find<ResourceObject>().IsBroken);
+    }
+
+    [Fact]
+    public void BoostsCarryTheirRemainderAndSpareItems()
+    {
+        using var game = GameRun.InWorld();
+        var inventory = game.Get<IInventoryService>();
+        inventory.ResetYieldMultipliers();
+        inventory.SetYieldMultiplier(YieldMultiplierTypes.Character_ViaHarvest, re1_Wood, 50);
+        inventory.SetYieldMultiplier(YieldMultiplierTypes.Character_ViaHarvest, item_Relic, 500);
+
+        Assert.Equal([1, 2, 1, 2], Enumerable.Range(0, 4).Select(_ => inventory.Add_WithYieldMultiplierBoost(re1_Wood, 1)));
+        Assert.Equal(1, inventory.Add_WithYieldMultiplierBoost(item_Relic, 1));
+
+        inventory.Add(re1_Wood, int.MaxValue);
+        Assert.Equal(int.MaxValue, inventory.Remove(re1_Wood, int.MaxValue));
+        inventory.Add(re1_Wood, -5);
+        Assert.Equal(0, Count(game, re1_Wood));
+    }
+
+    [Fact]
+    public void ASecondActivationLengthensTheSuperToolsWithoutDoublingThem()
+    {
+        using var game = GameRun.InWorld();
+        var (tools, inventory) = (game.Get<IToolService>(), game.Get<IInventoryService>());
+        tools.SuperToolsActivate(3);
+        game.Seconds(1);
+        tools.SuperToolsActivate(2);
+
+        Assert.Equal(4, tools.GetSuperToolsTimeLeft(RoundedToWholeSeconds: true));
+        Assert.Equal(20, inventory.Add_WithYieldMultiplierBoost(re2_Metal, 10));
+        game.Seconds(4.5f);
+        Assert.Equal(10, inventory.Add_WithYieldMultiplierBoost(re2_Metal, 10));
+    }
+
+    private static int Count(GameRun game, Resource.Type kind) => game.Get<IInventoryService>().GetStackType(kind).GetCount;
+}

@@ -1,0 +1,208 @@
+using Varnok.Ingame.World;
+using Varnok.Inventory;
+using Varnok.Services;
+using static Varnok.Inventory.Resource.Type;
+
+namespace Varnok.Tests.Game.World;
+
+public sealed class DepositTests
+{
+    // The first deposit's gate sets off a chain of two, and the vault needs both deposits.
+    private const string Island = """
+        { "use": "Deposit", "name": "First", "id": 1, "at": [0, 3], "wants": ["20 re1_Wood", "4 re2_Metal"], "unlocks": [10, 13] },
+        { "use": "Deposit", "name": "Second", "id": 2, "at": [0, -3], "wants": "1 re1_Wood", "unlocks": 13 },
+        { "use": "Reveal", "name": "Gate", "id": 10, "then": { "_delayUntilActivate": 1, "_unlockActivations": 11 } },
+        { "use": "Reveal", "name": "Hut", "id": 11, "then": { "_delayUntilActivate": 1, "_unlockActivations": 12 } },
+        { "use": "Reveal", "name": "Prize", "id": 12, "CountedUnlock": {} },
+        { "use": "Reveal", "name": "Vault", "id": 13, "needs": 2 }
+        """;
+
+    [Fact]
+    public void PayingIsGradualKeptOverARestartAndCompletesOnce()
+    {
+        using var game = GameRun.InWorld(Island);
+        Give(game, wood: 30, metal: 1);
+        Enter(game, "First");
+        game.Seconds(0.5f);
+        Assert.InRange(Paid(game, "First")[0], 1, 19);
+        Assert.True(game.Get<IInventoryService>().IsDepositing);
+
+        game.Seconds(3);
+        Assert.False(game.Get<IInventoryService>().IsDepositing);
+        game.Restart();
+        Assert.Equal([20, 1], Paid(game, "First"));
+        Assert.False(game.Find("Gate").IsActive);
+
+        Give(game, metal: 5);
+        Enter(game, "First");
+        game.Seconds(6);
+        Assert.Equal((10, 2), (Count(game, re1_Wood), Count(game, re2_Metal)));
+        Assert.Equal((true, false, false), (game.Find("Prize").IsActive, game.Find("Vault").IsActive, game.Find("First").IsActive));
+
+        // The first of the vault's two activators must be remembered.
+        game.Restart();
+        Enter(game, "Second");
+        game.Until(() => game.Find("Vault").IsActive, 5);
+        Assert.Equal(2, game.Find<WorldObjectsMain>().UnlockedCounter);
+    }
+
+    [Theory]
+    [InlineData(0f, "quit")]
+    [InlineData(0.7f, "kill")]
+    [InlineData(1.3f, "quit")]
+    [InlineData(2.3f, "kill")]
+    [InlineData(0f, "travel")]
+    [InlineData(1.3f, "travel")]
+    public void WhatWasPaidForUnlocksExactlyOnceInItsOwnWorld(float secondsAfterLastTick, string interruption)
+    {
+        using var game = GameRun.InWorld(Island, TestWorld.Named("World_01", Island));
+        Give(game, wood: 20, metal: 4);
+        Enter(game, "First");
+        game.Until(() => game.Find<Deposit>("First").IsFull);
+        game.Seconds(secondsAfterLastTick);
+
+        Interrupt(game, interruption);
+        game.Seconds(5);
+
+        Assert.True(game.Find("Prize").IsActive);
+        Assert.Equal((1, 1), (Count(game, CountedUnlock.Tally), game.Find<WorldObjectsMain>().UnlockedCounter));
+        game.Restart();
+        game.Seconds(5);
+        Assert.Equal((1, 1), (Count(game, CountedUnlock.Tally), game.Find<WorldObjectsMain>().UnlockedCounter));
+    }
+
+    [Fact]
+    public void OverlappingDepositsArePaidInOrderOfPriority()
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "Late", "id": 1, "at": [0, 3], "wants": "5 re1_Wood", "priority": 2 },
+            { "use": "Deposit", "name": "Early", "id": 2, "at": [0, 3], "wants": "5 re1_Wood", "priority": 1 }
+            """);
+        Give(game, wood: 7);
+        Enter(game, "Late");
+        game.Seconds(5);
+
+        Assert.Equal((5, 2), (Paid(game, "Early")[0], Paid(game, "Late")[0]));
+    }
+
+    [Fact]
+    public void AResettingDepositCanBeFilledAgainOnceItIsUnlockedAgain()
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "Well", "id": 1, "at": [0, 3], "wants": "2 re1_Wood",
+              "Deposit": { "_resetDepositAfterFinished": true, "_lockReferenses": [] } }
+            """);
+        Give(game, wood: 5);
+        for (var round = 1; round <= 2; round++)
+        {
+            game.Find<Unlockable>("Well").ForceSetUnlockStatus(true);
+            Enter(game, "Well");
+            game.Seconds(5);
+            Assert.Equal((round, 0), (game.Find<WorldObjectsMain>().UnlockedCounter, Paid(game, "Well")[0]));
+        }
+    }
+
+    [Theory]
+    [InlineData("120 re1_Wood", 1.125f, 140)]
+    [InlineData("30 re1_Wood", 1.25f, 38)]
+    [InlineData("50 re1_Wood", 1.25f, 60)]
+    [InlineData("2 item_Relic", 3f, 2)]
+    [InlineData("30 re1_Wood", 0f, 30)]
+    [InlineData("30 re1_Wood", float.NaN, 30)]
+    public void TheBalancerScalesOrdinaryPricesAndRefusesNonsense(string wants, float factor, int expected)
+    {
+        using var game = GameRun.InWorld($$"""
+            { "ResourceBalancer_ChildObjects": {}, "children": [{ "use": "Deposit", "id": 1, "at": [0, 3], "wants": "{{wants}}" }] }
+            """);
+
+        game.Find<ResourceBalancer_ChildObjects>().ApplyMultiplier(factor);
+
+        Assert.Equal(expected, game.Find<Deposit>().GetResources[0].MaxAmount);
+    }
+
+    [Fact]
+    public void ALoweredPriceCompletesADepositAndARaisedOneDoesNotReopenIt()
+    {
+        using var game = GameRun.InWorld(Island);
+        Give(game, wood: 15, metal: 3);
+        Enter(game, "First");
+        game.Seconds(3);
+
+        var deposit = game.Find<Deposit>("First");
+        deposit.ApplyMultiplierToAllResources(0.5f, 0, 0);
+        game.Until(() => game.Find("Gate").IsActive, 3);
+        Assert.Equal(0, Count(game, re1_Wood));
+
+        game.Restart();
+        Assert.True(game.Find<Deposit>("First").IsFull);
+    }
+
+    [Fact]
+    public void TheDebugUnlockCanBeTakenBackAndItsHistorySurvivesADamagedFile()
+    {
+        using var game = GameRun.InWorld(Island);
+        var history = Path.Combine(game.DataFolder, "debugUnlockHistory.json");
+        File.WriteAllText(history, "{ \"SavedHistory\": [");
+        var debug = game.Find<DebugWorldManagement>();
+
+        Assert.True(debug.UnlockNext());
+        game.Seconds(0.5f);
+        Assert.True(game.Find("Vault").IsActive);
+        Assert.False(debug.UnlockNext());
+
+        debug.TurnBackUnlockableHistoryAStep();
+        Assert.Equal((false, 0), (game.Find<Unlockable>("Gate").IsUnlocked, game.Find<WorldObjectsMain>().UnlockedCounter));
+
+        DebugWorldManagement.ResourceSpeedAndGatherTimeMult = 0;
+        Assert.Equal(1, DebugWorldManagement.ResourceSpeedAndGatherTimeMult);
+        debug.UnlockNext();
+        game.Restart();
+        Assert.StartsWith("""{"SavedHistory":[{"World":"World_00","PersistenId":1,"PerformedAction":0,""", File.ReadAllText(history));
+    }
+
+    private static void Interrupt(GameRun game, string how)
+    {
+        switch (how)
+        {
+            case "quit":
+                game.Restart();
+                break;
+            case "kill":
+                game.Get<ISave>().ExecuteSaveCommands();
+                game.Kill();
+                break;
+            default:
+                game.TravelTo("World_01");
+                game.Seconds(5);
+                game.Restart();
+                Assert.False(game.Find("Gate").IsActive || game.Find("Hut").IsActive || game.Find("Prize").IsActive);
+                game.TravelTo("World_00");
+                break;
+        }
+    }
+
+    private static void Give(GameRun game, int wood = 0, int metal = 0)
+    {
+        game.Get<IInventoryService>().Add(re1_Wood, wood);
+        game.Get<IInventoryService>().Add(re2_Metal, metal);
+    }
+
+    private static void Enter(GameRun game, string deposit)
+    {
+        game.WalkTo(Vector3.Zero);
+        game.WalkTo(game.Find(deposit).Position);
+    }
+
+    private static int Count(GameRun game, Resource.Type kind) => game.Get<IInventoryService>().GetStackType(kind).GetCount;
+
+    private static int[] Paid(GameRun game, string deposit) =>
+        [.. game.Find<Deposit>(deposit).GetResources.Select(holder => holder.CurrentAmount)];
+}
+
+/// <summary>Counts its unlocks in an item, which flushes the save in the middle of the unlock.</summary>
+public sealed class CountedUnlock : Component, IUnlockableExtension
+{
+    public const Resource.Type Tally = item_Cog_01;
+
+    public void ActivateAfterUnlock() => ServiceLocator.Instance.Get<IInventoryService>()!.Add(Tally, 1);
+}
