@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Varnok.Platform;
 
 /// <summary>A small JSON document that is read and replaced whole. Nothing kept in one is worth stopping play for.</summary>
-internal sealed class JsonFile<T>(string path) where T : class
+public sealed class JsonFile<T>(string path, JsonSerializerOptions? format = null) where T : class
 {
-    private readonly JsonSerializerOptions _format = new(JsonSerializerDefaults.Web)
+    private readonly JsonSerializerOptions _format = format ?? new(JsonSerializerDefaults.Web)
     {
         WriteIndented = true,
         AllowTrailingCommas = true,

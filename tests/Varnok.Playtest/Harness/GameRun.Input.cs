@@ -1,3 +1,5 @@
+using Varnok.Services;
+
 namespace Varnok.Playtest;
 
 // The player's hands.
@@ -12,6 +14,19 @@ public sealed partial class GameRun
         Steer(x, y);
         Seconds(seconds);
         Steer(0, 0);
+    }
+
+    /// <summary>Steers straight at a point until the player stands on it.</summary>
+    public void WalkTo(Vector3 goal, float within = 0.3f)
+    {
+        var player = Get<IPlayerService>().PlayerGameObject;
+        Until(() =>
+        {
+            var way = (goal - player.Position).Flat();
+            var push = way.Length() > within ? way.Normalized() : Vector3.Zero;
+            Steer(push.X, push.Z);
+            return push == Vector3.Zero;
+        }, what: $"the player to reach {goal}");
     }
 
     /// <summary>Presses and releases the pointer at a point, in pixels from the bottom left corner.</summary>

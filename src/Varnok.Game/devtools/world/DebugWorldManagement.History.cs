@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Varnok.Platform;
 
 namespace Varnok.Ingame.World;
@@ -8,7 +9,8 @@ public sealed partial class DebugWorldManagement
     private const string HistoryFileName = "debugUnlockHistory.json";
     private const float SameMoment = 0.00001f;
 
-    private static string HistoryPath => Path.Combine(Runtime.Current.Options.DataFolder, HistoryFileName);
+    private static JsonFile<UnlockHistorySaveHolder> HistoryFile =>
+        new(Path.Combine(Runtime.Current.Options.DataFolder, HistoryFileName), JsonSerializerOptions.Default);
 
     private static string CurrentWorld => ServiceLocator.Instance.Get<IWorldService>()?.GetCurrentWorld ?? "";
 
@@ -45,13 +47,12 @@ public sealed partial class DebugWorldManagement
 
     protected override void OnAppQuit() => WriteHistory();
 
-    private static List<UnlockHistory> LoadHistory() =>
-        [.. JsonFile.Read<UnlockHistorySaveHolder>(HistoryPath)?.SavedHistory?.OfType<UnlockHistory>() ?? []];
+    private static List<UnlockHistory> LoadHistory() => [.. HistoryFile.Read()?.SavedHistory?.OfType<UnlockHistory>() ?? []];
 
     private static void WriteHistory()
     {
         if (State._unlockHistory is { } history)
-            JsonFile.Write(HistoryPath, new UnlockHistorySaveHolder([.. history]));
+            HistoryFile.Write(new UnlockHistorySaveHolder([.. history]));
     }
 
     /// <summary>One thing that happened to one object, at so many real seconds into its run.</summary>

@@ -49,7 +49,7 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
 
         HapticsInputs.PlayHaptics();
         Require<ResourceAnimations>().PlayHitAnimation(data);
-        if (data.ToolHolder.GetTool(_hitByToolType)?.Level >= _requiredToolLevel)
+        if (data.ToolHolder?.GetTool(_hitByToolType)?.Level >= _requiredToolLevel)
         {
             if (data.MayDepleteGlobalEnergyOnActions)
                 ServiceLocator.Instance.Get<IGlobalEnergySystem>()?.DepleteEnergy_OnSuccessfullResourceHit();
@@ -58,7 +58,6 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
         }
 
         _toolService?.PlayToolLevelNotEnoughSounds();
-        _uiMessageManager.DisplayRequiredLevelMessage($"REQUIRED LVL {_requiredToolLevel}", _hitByToolType, _requiredToolLevel);
     }
 
     public void Check(ContentCheck check)
@@ -136,8 +135,7 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
             gained += yielded;
         }
 
-        if (gained > 0)
-            _uiMessageManager.DisplayResourcesGainedMessage($"+{gained}", boosted ? BoostedColor : Color.White, _resourceType);
+        _ = boosted ? BoostedColor : Color.White;
         _resourcePartEmitter?.Emit(_resourceType, gained);
         _resetTimer = _secondsToReset;
         CheckAndStartReset();

@@ -26,7 +26,7 @@ public sealed class ResourceStage
     public void TurnOffAwake()
     {
         foreach (var effect in _destroyVfx.Concat(_hitVfx))
-            effect.PlayOnAwake = false;
+            effect.PlayOnEnable = false;
     }
 
     public void PlayHitVfxs() => Array.ForEach(_hitVfx, effect => effect.Play());

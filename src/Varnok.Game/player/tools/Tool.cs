@@ -8,10 +8,12 @@ public sealed class Tool()
     [Data] private int _damage;
     [Data] private bool _locked;
 
+    private readonly IPlayerService? _playerService;
     private readonly ToolSettings? _toolSettings;
 
     public Tool(Type toolType, ToolSettings? toolSettings, int level) : this()
     {
+        _playerService = ServiceLocator.Instance.Get<IPlayerService>();
         _toolType = toolType;
         _toolSettings = toolSettings;
         SetLevel(level);
@@ -44,6 +46,8 @@ public sealed class Tool()
         var record = _toolSettings.GetLevel(level);
         _level = level;
         _damage = record.Damage;
+        if (_toolType == Type.Sword)
+            _playerService?.PlayerGameObject.Get<Health>()?.IncreaseMaxHealth(record.Health);
     }
 
     public int GetMaxLevel() => _toolSettings?.GetLevelCount() ?? _level;

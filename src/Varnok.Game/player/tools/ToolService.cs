@@ -1,5 +1,6 @@
 using Varnok.Analytics;
 using Varnok.Audio;
+using ITimer = Varnok.Services.Clock.ITimer;
 
 namespace Varnok.Inventory;
 

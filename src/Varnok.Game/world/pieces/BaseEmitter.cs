@@ -36,7 +36,9 @@ public abstract class BaseEmitter : Component
 
     private protected static Node? PlayerPoint => ServiceLocator.Instance.Get<IPlayerService>()?.PlayerComponent.ResourcePartTargetTransform;
 
-    public void Emit(Resource.Type resourceType, int count)
+    public void Emit(Resource.Type resourceType, int count) => Emit(resourceType, count, null, null);
+
+    public void Emit(Resource.Type resourceType, int count, TransferResources? transfer, Deposit? deposit)
     {
         _objectService ??= ServiceLocator.Instance.Get<IObjectService>();
         _clockService ??= ServiceLocator.Instance.Get<IClockService>();
@@ -56,7 +58,7 @@ public abstract class BaseEmitter : Component
             if (piece.Get<ResourcePart>() is not { } part)
                 continue;
 
-            part.SetComponent(_targetTransform, _absorbAfterSeconds, _emitterSource);
+            part.SetComponent(_targetTransform, _absorbAfterSeconds, _emitterSource, transfer, deposit);
             part.EndsInWater = _endsInWater;
             Launch(part);
         }

@@ -27,6 +27,8 @@ public sealed class ResourcePart : Component
     private Body _rigidbody = null!;
     private CustomGravityScale _customGravity = null!;
     private Node? _targetTransform;
+    private TransferResources? _transferResources;
+    private Deposit? _deposit;
     private string _stopwatchId = "";
     private float _absorbAfterSeconds;
     private float _timer;
@@ -44,8 +46,10 @@ public sealed class ResourcePart : Component
 
     public bool EndsInWater { get; set; }
 
-    public void SetComponent(Node? target, float absorbAfterSeconds, EmitterSource source)
+    public void SetComponent(
+        Node? target, float absorbAfterSeconds, EmitterSource source, TransferResources? transfer = null, Deposit? deposit = null)
     {
+        (_transferResources, _deposit) = (transfer, deposit);
         (_targetTransform, _absorbAfterSeconds, _emitterSource) = (target, absorbAfterSeconds, source);
         Node.LocalScale = new Vector3(_ejectCurve.Evaluate(0f));
         if (source == EmitterSource.Player)
@@ -105,11 +109,17 @@ public sealed class ResourcePart : Component
             yield return Wait.Frame;
         }
 
-        Arrive();
+        Arrive(target);
         _objectService?.DespawnObject(Node);
     }
 
-    private void Arrive() => (_emitterSource == EmitterSource.Resource ? _collectSound : _depositDespawnSound)?.PlaySound(Node.Position);
+    private void Arrive(Node target)
+    {
+        if (EndsInWater && _deposit.Exists() && _transferResources.Exists() && !_transferResources.IsAllResourcesFilled())
+            _deposit.PlaySplashEffects(target.Position);
+        else
+            (_emitterSource == EmitterSource.Resource ? _collectSound : _depositDespawnSound)?.PlaySound(Node.Position);
+    }
 
     private void SetScale(Curve curve, float part, float total) =>
         Node.LocalScale = new Vector3(curve.Evaluate(part / total is var share and >= 0f and <= 1f ? share : 1f));

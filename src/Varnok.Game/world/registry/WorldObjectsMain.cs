@@ -1,3 +1,5 @@
+using Varnok.PlayerFocused;
+
 namespace Varnok.Ingame.World;
 
 /// <summary>The root of a world: registers its deposits and unlockables, restores them in order, and counts its progress.</summary>
@@ -106,6 +108,7 @@ public sealed class WorldObjectsMain : Component
                 deposit.RunUnlockOnReferences(depleteEnergyForDepositAction: true);
         }
 
+        ServiceLocator.Instance.Get<ZoneAudioHandler>()?.RegisterZoneMusicSettings(Node);
         WorldService?.GetCurrentWorldMain = this;
         LoadTileProgress();
         foreach (var transfer in All<TransferResources>())

@@ -10,6 +10,9 @@ public interface IWorldService : IService
     /// <summary>Empty until the first world begins to load.</summary>
     string GetCurrentWorld { get; }
 
+    /// <summary>The root of the loaded world, which announces itself.</summary>
+    WorldObjectsMain? GetCurrentWorldMain { get; set; }
+
     void SaveWorldTime();
 
     /// <summary>Stamps the present as the time that the world was left, and flushes the save.</summary>

@@ -21,6 +21,8 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
 
     public string GetCurrentWorld => _currentScene;
 
+    public WorldObjectsMain? GetCurrentWorldMain { get; set; }
+
     private static DateTimeController? Stamps => ServiceLocator.Instance.Get<DateTimeController>();
 
     public void SaveWorldTime() => SaveWorldTime(_currentScene);
