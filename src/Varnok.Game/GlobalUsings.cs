@@ -4,3 +4,4 @@ global using Varnok.Ingame.World;
 global using Varnok.SceneAndObjectLoaders;
 global using Varnok.Services;
 global using Varnok.Services.Clock;
+global using ITimer = Varnok.Services.Clock.ITimer;

@@ -1,6 +1,5 @@
 using Varnok.Analytics;
 using Varnok.Audio;
-using ITimer = Varnok.Services.Clock.ITimer;
 
 namespace Varnok.Inventory;
 
