@@ -80,7 +80,7 @@ public sealed class Deposit : SwitchedObject, IChecked
         if (depleteEnergyForDepositAction)
             ServiceLocator.Instance.Get<IGlobalEnergySystem>()?.DepleteEnergy_OnDepositCompletion();
         DebugWorldManagement.AddUnlockHistory(_persistendId, DebugWorldManagement.UnlockHistory.Action.DepositComplete);
-        WorldMain?.UnlockedCounter++;
+        WorldMain?.UnlockedCounter += 1;
 
         Run([.. UnlockAction.Unlocking(_persistendId, _unlocksList_Internal)], _timeDelayForUnlocks);
         Run([.. UnlockAction.Locking(_persistendId, _locksList_Internal)], _timeDelayForLocks);
@@ -100,7 +100,7 @@ public sealed class Deposit : SwitchedObject, IChecked
     /// <summary>Takes a completion back, for debugging. What it unlocked stays as it is.</summary>
     public void RunUnlockOnReferences_Reverse()
     {
-        WorldMain?.UnlockedCounter--;
+        WorldMain?.UnlockedCounter -= 1;
         Empty();
     }
 
