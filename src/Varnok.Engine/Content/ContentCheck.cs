@@ -33,6 +33,19 @@ public sealed class ContentCheck
         return (T)_shared[typeof(T)];
     }
 
+    /// <summary>Another definition's nodes, to look at. Null if it is broken, which its own check reports.</summary>
+    public Node? Inspect(string template)
+    {
+        try
+        {
+            return Content.Template(template).Prototype;
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+    }
+
     internal void Run(Build build)
     {
         foreach (var (subject, where) in build.Checks ?? [])

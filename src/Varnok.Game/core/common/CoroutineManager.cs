@@ -5,5 +5,7 @@ public sealed class CoroutineManager : Component, ICoroutineManager
 {
     public void RunCoroutine(IEnumerator<Wait> routine) => StartRoutine(routine);
 
+    public void RunAfter(float seconds, Action action) => After(seconds, action);
+
     protected override void OnCreate() => ServiceLocator.Instance.Register<ICoroutineManager>(this);
 }

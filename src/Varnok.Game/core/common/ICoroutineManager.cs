@@ -4,4 +4,7 @@ namespace Varnok;
 public interface ICoroutineManager : IService
 {
     void RunCoroutine(IEnumerator<Wait> routine);
+
+    /// <summary>Calls the action after that much game time.</summary>
+    void RunAfter(float seconds, Action action);
 }

@@ -15,5 +15,14 @@ public sealed class ServiceLocator
 
     public T? Get<T>() where T : class, IService => (T?)services.GetValueOrDefault(typeof(T).Name);
 
+    /// <summary>Like <see cref="Get"/>, but a missing service is an error of that user's.</summary>
+    public T? GetOrReport<T>(Component user) where T : class, IService
+    {
+        var service = Get<T>();
+        if (service is null)
+            Debug.LogError($"{user.GetType().Name} needs the service {typeof(T).Name}, which is not registered", user.Node);
+        return service;
+    }
+
     public void Unregister<T>() where T : class, IService => services.Remove(typeof(T).Name);
 }

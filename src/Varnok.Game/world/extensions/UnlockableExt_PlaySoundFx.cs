@@ -1,4 +1,5 @@
 using Varnok.Audio;
+using Varnok.Ingame.World.Effects;
 
 namespace Varnok.Ingame.World;
 

@@ -10,6 +10,10 @@ public sealed class UnlockableActivatorGlobalObject : SavedActivator
 
     private string SaveKey => _uniqueObjectId + "Active";
 
+    /// <summary>The one that has registered under that key, if any has yet.</summary>
+    public static UnlockableActivatorGlobalObject? Find(string key) =>
+        ServiceLocator.Instance.Get<IObjectService>()?.GlobalObjects_GetObject(key)?.Get<UnlockableActivatorGlobalObject>();
+
     public override void SetActivation(bool isActive, bool saveActivation)
     {
         base.SetActivation(isActive, saveActivation);
