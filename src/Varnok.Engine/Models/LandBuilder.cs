@@ -9,7 +9,7 @@ internal sealed class LandBuilder
     private const float CornerReach = 1.2f;
     private const int CornerSteps = 3;
     private const float LongestEdge = 1.15f;
-    private const float NarrowestShoulder = 0.38f;
+    private const float NarrowestShoulder = 0.45f;
     private const float WidestShoulder = 0.8f;
     private const float ShoulderDrop = 0.025f;
     private const float WaterLevel = -1;

@@ -33,17 +33,19 @@ internal static class Shapes
         ]);
     }
 
-    /// <summary>A profile of (radius, height) points spun round the y axis.</summary>
-    public static List<Facet> Lathe(IEnumerable<Vector2> profile, int sides) =>
-        Solid([.. profile.Select(at => Circle(sides, 0.5f).Select(on => new Vector3(on.X * at.X, at.Y, on.Y * at.X)).ToArray())]);
+    /// <summary>A profile of (radius, height) points spun round the y axis. One that ends where it began leaves a hole.</summary>
+    public static List<Facet> Lathe(Vector2[] profile, int sides)
+    {
+        var rings = Array.ConvertAll(profile, at => Circle(sides, 0.5f).Select(on => new Vector3(on.X * at.X, at.Y, on.Y * at.X)).ToArray());
+        return profile[0] == profile[^1] ? FacingOut(Skin(rings)) : Solid(rings);
+    }
 
     /// <summary>A ring lying flat round the y axis.</summary>
     public static List<Facet> Hoop(float radius, float thickness, int sides)
     {
         const int SidesOfRim = 6;
         var rim = Circle(SidesOfRim, 0).Select(on => new Vector2(radius, 0) + (on * thickness)).ToList();
-        var rings = rim.Append(rim[0]).Select(at => Circle(sides, 0.5f).Select(on => new Vector3(on.X * at.X, at.Y, on.Y * at.X)));
-        return FacingOut(Skin([.. rings.Select(ring => ring.ToArray())]));
+        return Lathe([.. rim, rim[0]], sides);
     }
 
     /// <summary>A tube through the points, curved in <paramref name="smooth"/> pieces between each two.</summary>
