@@ -20,7 +20,7 @@ public sealed class AnimationGraph : Asset
     internal int PoseSize => Properties.Count * AnimatedProperty.Width;
 
     internal static AnimationGraph? FromContent(ContentValue value, ContentReader reader) =>
-        value.Text is null ? new GraphReader(value, reader).Read() : null;
+        value.Text is null && value[Expansion.Use] is null ? new GraphReader(value, reader).Read() : null;
 
     internal int IndexOfParameter(string name)
     {

@@ -8,6 +8,9 @@ public sealed class ParticleEmitter : Swarm
 {
     private const float Bounciness = 0.4f;
 
+    /// <summary>A node that moves further than this in one frame was put there, and left no wake.</summary>
+    private const float LongestStride = 1f;
+
     [Data] public Model Model = null!;
 
     /// <summary>Each particle is tinted with one of these.</summary>
@@ -25,6 +28,9 @@ public sealed class ParticleEmitter : Swarm
 
     /// <summary>Particles a second while it plays.</summary>
     [Data(Min = 0)] public float Rate;
+
+    /// <summary>Particles for each unit that the node travels while it plays.</summary>
+    [Data(Min = 0)] public float PerUnit;
 
     [Data(Above = 0)] public Vector2 Life = new(0.6f);
 
@@ -56,6 +62,7 @@ public sealed class ParticleEmitter : Swarm
     [Data] public bool Unscaled;
 
     private readonly List<Particle> _particles = [];
+    private Vector3 _lastPosition;
     private float _played;
     private float _owed;
     private bool _burstDue;
@@ -136,7 +143,11 @@ public sealed class ParticleEmitter : Swarm
         var heading = Chance.Range(0f, 360f);
         for (var i = 0; _burstDue && i < Burst; i++)
             Spawn(heading + (i + Chance.Range(-0.3f, 0.3f)) * 360f / Burst);
-        for (_owed += Rate * Math.Min(seconds, Duration - _played); _owed >= 1f; _owed--)
+
+        var stride = Vector3.Distance(_lastPosition, Node.Position);
+        _lastPosition = Node.Position;
+        _owed += Rate * seconds + (stride < LongestStride ? PerUnit * stride : 0f);
+        for (; _owed >= 1f; _owed--)
             Spawn(Chance.Range(0f, 360f));
 
         _played += seconds;
