@@ -82,6 +82,7 @@ internal sealed class PlayCommand : RootCommand
             session.Runtime.Quit();
         }
 
+        session.ThrowIfContentFailed();
         return 0;
     }
 }

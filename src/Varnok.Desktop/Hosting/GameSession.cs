@@ -1,11 +1,14 @@
+using Varnok.GameStateMachine;
 using Varnok.Platform;
 
 namespace Varnok.Desktop;
 
-/// <summary>One run of the game on its platform.</summary>
+/// <summary>One run of the game on its platform, with a tally of what went wrong in it.</summary>
 internal sealed class GameSession : IDisposable
 {
     private readonly PlatformOptions _platformOptions;
+    private readonly List<ContentProblem> _contentProblems = [];
+    private bool _hasBeenPlayable;
     private int _errors;
 
     public GameSession(RuntimeOptions options, PlatformOptions platformOptions)
@@ -13,6 +16,8 @@ internal sealed class GameSession : IDisposable
         _platformOptions = platformOptions;
         Runtime = new Runtime(options);
         Runtime.Logged += (level, _) => _errors += level >= LogLevel.Error ? 1 : 0;
+        Runtime.ContentFailed += OnContentFailed;
+        Runtime.Schedule(FramePhase.Late, () => _hasBeenPlayable = _hasBeenPlayable || KnapsyGame.State == GameStates.InGame);
     }
 
     public Runtime Runtime { get; }
@@ -21,5 +26,18 @@ internal sealed class GameSession : IDisposable
 
     public string Summary() => $"state={KnapsyGame.State} world={KnapsyGame.World} frames={Time.Frame} errors={_errors}";
 
+    public void ThrowIfContentFailed()
+    {
+        if (_contentProblems.Count > 0)
+            throw new ContentException(_contentProblems);
+    }
+
     public void Dispose() => Runtime.Dispose();
+
+    /// <summary>A start that cannot finish would hang on the splash. Once the player is in, play goes on where it can.</summary>
+    private void OnContentFailed(ContentException failure)
+    {
+        _contentProblems.AddRange(failure.Problems.Except(_contentProblems));
+        Runtime.QuitRequested |= !_hasBeenPlayable;
+    }
 }

@@ -15,7 +15,7 @@ internal sealed class Stage
             if (view.Alpha > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
             {
                 var tint = new Vector4(view.Tint.Rgb(), view.Tint.A * view.Alpha);
-                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash), view.CastsShadow);
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, view.Shading == Shading.Unlit ? 1 : 0), view.CastsShadow);
             }
         }
 

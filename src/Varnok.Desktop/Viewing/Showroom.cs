@@ -22,8 +22,7 @@ internal sealed class Showroom
 
     public void AddIcon(Model model) => _wall.AddIcon(model);
 
-    /// <param name="keeps">Picks the game's own components that are to stay.</param>
-    public Node Add(Template template, bool withInactive, Predicate<Component>? keeps = null)
+    public void Add(Template template, bool withInactive)
     {
         var isScreen = ScreenWall.IsScreen(template.Prototype);
         var exhibit = template.Instantiate(isScreen ? _wall.AddCell(template.Name) : null, root =>
@@ -31,14 +30,13 @@ internal sealed class Showroom
             root.Name = template.Name;
             foreach (var node in root.SelfAndDescendants())
             {
-                foreach (var component in node.GetAll<Component>().Where(component => !IsForShow(component) && keeps?.Invoke(component) != true))
+                foreach (var component in node.GetAll<Component>().Where(component => !IsForShow(component)))
                     node.Remove(component);
                 node.SetActive(node.IsActive || withInactive || node == root);
             }
         });
         if (!isScreen)
             _exhibits.Add(exhibit);
-        return exhibit;
     }
 
     public void Open(Framing framing)

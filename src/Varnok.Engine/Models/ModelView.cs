@@ -26,6 +26,9 @@ public class ModelView : Component
     [Data]
     public bool CastsShadow { get; set; } = true;
 
+    [Data]
+    public Shading Shading { get; set; }
+
     public virtual MeshData? Mesh => Model?.Mesh;
 
     protected internal override void OnEnable()

@@ -23,6 +23,8 @@ public static class Log
     {
         var text = exception is ContentException ? exception.Message : exception.ToString();
         Runtime.Current.Write(LogLevel.Exception, where is null ? text : $"{where.Path}: {text}");
+        if (exception is ContentException failure)
+            Runtime.Current.Report(failure);
     }
 
     /// <summary>Runs a callback so that its failure is logged and the frame goes on.</summary>

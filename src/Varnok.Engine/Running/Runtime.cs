@@ -27,6 +27,9 @@ public sealed class Runtime : IDisposable
 
     public event Action<LogLevel, string>? Logged;
 
+    /// <summary>Raised when broken content was met and logged, and the frame went on without it.</summary>
+    public event Action<ContentException>? ContentFailed;
+
     /// <summary>Raised on quit, once the last scene's destruction callbacks have run.</summary>
     public event Action? Closed;
 
@@ -160,6 +163,8 @@ public sealed class Runtime : IDisposable
     internal int NextInstanceId() => ++_lastInstanceId;
 
     internal void Write(LogLevel level, string message) => Logged?.Invoke(level, message);
+
+    internal void Report(ContentException failure) => ContentFailed?.Invoke(failure);
 
     private void Run(FramePhase phase)
     {

@@ -14,6 +14,7 @@ public sealed class DatabaseManager : Component, IDatabase
 
     private readonly Dictionary<string, ValueProfile> _valueProfiles = [];
     private readonly ValueQueHolder _queue = new();
+    private SaveFile _file = null!;
     private ValueTables _tables = null!;
     private bool _readFailed;
     private bool _writeFailed;
@@ -83,16 +84,20 @@ public sealed class DatabaseManager : Component, IDatabase
             Log.Error($"Invalid primarykey on DeleteFromTable_Query : table: {tableName}");
     }
 
-    public void DeleteAllTables_Quary() => TryWrite(_tables.DeleteAllRows);
+    public void DeleteAllTables_Quary()
+    {
+        TryWrite(_tables.DeleteAllRows);
+        _file.DiscardBackup();
+    }
 
     protected override void OnCreate()
     {
         ServiceLocator.Instance.Register<IDatabase>(this);
 
-        var file = new SaveFile(Path.Combine(Runtime.Current.Options.DataFolder, _fileName));
+        _file = new SaveFile(Path.Combine(Runtime.Current.Options.DataFolder, _fileName));
         // The run closes the file, not this object: others still save while the scenes are torn down.
-        _tables = new ValueTables(Runtime.Current.Provide(file.Open()));
-        if (file.Trouble is { } trouble)
+        _tables = new ValueTables(Runtime.Current.Provide(_file.Open()));
+        if (_file.Trouble is { } trouble)
             TellPlayer(trouble);
     }
 

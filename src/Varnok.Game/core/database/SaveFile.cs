@@ -38,6 +38,19 @@ internal sealed class SaveFile(string path)
         }
     }
 
+    /// <summary>A wiped save must not come back from its copy, should the file be damaged later.</summary>
+    public void DiscardBackup()
+    {
+        try
+        {
+            File.Delete(_backupPath);
+        }
+        catch (Exception failure) when (IsStorageFailure(failure))
+        {
+            Log.Warning($"The backup of the save could not be removed: {failure.Message}");
+        }
+    }
+
     private bool IsDamaged()
     {
         if (!File.Exists(path))

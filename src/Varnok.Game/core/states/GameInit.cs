@@ -1,3 +1,4 @@
+using Varnok.DebugFeature;
 using Varnok.UI;
 
 namespace Varnok.GameStateMachine.State;
@@ -46,6 +47,9 @@ public sealed class GameInit : Virtual
         }
 
         var world = worlds.DefaultStartWorld();
+        if (RestartGameIfServicesAreInvalid.RestartInited)
+            (world, RestartGameIfServicesAreInvalid.RestartInited) = (RestartGameIfServicesAreInvalid.WorldToLoad, false);
+
         var spawnPointId = worlds.DefaultStartWorld_SpawnPointId();
         var spawnPointType = 0;
         var position = Vector3.Zero;
