@@ -9,6 +9,7 @@ public sealed class OpenUi : Component
     [Data] private Template _uiObjectToOpen = null!;
 
     private IUIService _uiServ = null!;
+    private OrbitService? _orbit;
 
     public void OpenUiElement() => _uiServ.Open(_uiObjectToOpen.Name);
 
@@ -20,9 +21,19 @@ public sealed class OpenUi : Component
             OpenWhenDue();
     }
 
+    protected override void OnFrame()
+    {
+        if (!_afterOrbit || _orbit is { IsPrepared: true })
+            return;
+
+        _afterOrbit = false;
+        OpenWhenDue();
+    }
+
     private void Init()
     {
         _uiServ = ServiceLocator.Instance.Get<IUIService>()!;
+        _orbit = ServiceLocator.Instance.Get<OrbitService>();
     }
 
     private void OpenWhenDue()

@@ -1,6 +1,6 @@
 using Varnok.Engine.Widgets;
 using Varnok.Inventory;
-using Varnok.Services.Clock;
+using ITimer = Varnok.Services.Clock.ITimer;
 
 namespace Varnok.Services;
 
