@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Varnok.Desktop.Widgets;
 
 namespace Varnok.Desktop.Rendering;
 
@@ -19,6 +20,7 @@ internal sealed class Renderer : IDisposable
     private readonly ModelPass _models;
     private readonly WaterPass _water;
     private readonly Pictures _pictures;
+    private readonly WidgetRenderer _widgets;
     private int _frames;
 
     public Renderer()
@@ -28,6 +30,7 @@ internal sealed class Renderer : IDisposable
         _models = new ModelPass(fineShadows: !isSoftware, _shadows.Map, _ripples.Id);
         _water = new WaterPass(_shadows.Map, _ripples.Id);
         _pictures = new Pictures(_models);
+        _widgets = new WidgetRenderer(_pictures);
     }
 
     public long TrianglesDrawn { get; private set; }
@@ -56,6 +59,8 @@ internal sealed class Renderer : IDisposable
         }
 
         Gl.ResetForFlatDrawing();
+        _widgets.DrawWorld();
+        _widgets.DrawScreen();
         if (camera is not null)
         {
             DrawOverlays(camera, size);
@@ -72,7 +77,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_pictures, _water, _models, _shadows, _sky])
+        foreach (var part in (IDisposable[])[_widgets, _pictures, _water, _models, _shadows, _sky])
             part.Dispose();
         Raylib.UnloadTexture(_ripples);
     }

@@ -110,7 +110,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         return ([.. vertices], indices);
     }
 
-    private static void Describe(uint attribute, ReadOnlySpan<int> floatCounts, int stride, int divisor)
+    public static void Describe(uint attribute, ReadOnlySpan<int> floatCounts, int stride, int divisor)
     {
         var offset = 0;
         foreach (var count in floatCounts)

@@ -1,4 +1,5 @@
 using Varnok.Engine.Rendering;
+using Varnok.UI.WorldSpace;
 
 namespace Varnok.Services;
 
@@ -35,6 +36,7 @@ public sealed class OrbitService : Component, IService, IChecked
     [Data] private MorphValues[] _transformsEnd = [];
     [Data] private Curve[] _moveObjectSpeed = [];
 
+    private readonly List<EnableAfterZoom> _worldUi = [];
     private readonly List<MoveMeDuringZoom> _objectsToMove = [];
     private Animator? _portalAnim;
     private MoveWithPlayer? _waterMover;
@@ -109,8 +111,14 @@ public sealed class OrbitService : Component, IService, IChecked
 
     public void ClearObjectsToMove() => _objectsToMove.Clear();
 
+    public void AddWorldUi(EnableAfterZoom element) => _worldUi.Add(element);
+
+    public void RemoveWorldUi(EnableAfterZoom element) => _worldUi.Remove(element);
+
     public void WorldUiState(bool enabled)
     {
+        foreach (var element in _worldUi.ToArray())
+            element.Activate(enabled);
     }
 
     public void Check(ContentCheck check) =>
