@@ -4,7 +4,15 @@ namespace Varnok.Engine;
 public sealed class SphereCollider : Collider
 {
     [Data(Above = 0)]
-    public float Radius { get; init; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            Rebuild();
+        }
+    } = 0.5f;
 
     private protected override float Rounding => Radius;
 

@@ -1,6 +1,5 @@
 using Varnok.Engine.Widgets;
 using Varnok.Inventory;
-using ITimer = Varnok.Services.Clock.ITimer;
 
 namespace Varnok.Services;
 
