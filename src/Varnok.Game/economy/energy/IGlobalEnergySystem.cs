@@ -39,6 +39,9 @@ public interface IGlobalEnergySystem : IService
 
     void RemoveCurrencyForRefill();
 
+    /// <summary>Closes the window when the bar's flash is over, or after that many seconds at the latest.</summary>
+    void RemovePopup(float timeUntilRemoval, UI_GlobalEnergyBar? energyBarRef);
+
     void ReplenishAllEnergy();
 
     void AddEnergy(float amount);

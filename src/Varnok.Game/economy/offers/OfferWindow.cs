@@ -1,0 +1,148 @@
+using Varnok.Analytics;
+
+namespace Varnok.UI;
+
+/// <summary>A gift that comes round on a cooldown: free as it stands, larger for a ticket or an advertisement.</summary>
+public abstract class OfferWindow : Window
+{
+    [Data] private string _notificationTitle = "";
+    [Data] private string _notificationText = "";
+    [Data] private bool _isOneTimeOffer;
+    [Data(Min = 0)] private float _cooldownInSeconds;
+
+    /// <summary>The boosted button's face without a ticket, and with one.</summary>
+    [Data] private Node _doubleRewardFree = null!;
+    [Data] private Node _doubleRewardTicket = null!;
+
+    private IMobileNotification? _mobileNotification;
+    private CurrencyManager? _currencyManager;
+    private ISave? _saveService;
+    private IProjectAdService? _projectAdService;
+    private bool _initalized;
+    private DateTime _lastClaimDate;
+    private bool _hasBeenClaimed;
+    private bool _isUnlockedInWorld;
+
+    /// <summary>Raised by every claim, before its reward is given.</summary>
+    public event Action? OfferClaimed;
+
+    public bool IsOneTimeOffer => _isOneTimeOffer;
+
+    public float CooldownInSeconds => _cooldownInSeconds;
+
+    private string _hasBeenClaimedId => ScreenId + "_HasBeenClaimed";
+
+    private string _isUnlockedId => ScreenId + "_IsUnlocked";
+
+    private string _lastClaimDateId => ScreenId + "_LastClaimDate";
+
+    private bool HasTicket => _currencyManager?.HardCurrencyAboveZero() ?? false;
+
+    public static void SendClaimEvent(StandardEvents analyticsEvent, bool adBoosted)
+    {
+        var analytics = ServiceLocator.Instance.Get<IAnalytics>();
+        analytics?.SendEvent(analyticsEvent, [analytics.GetEventPropertyAsParameter(EventProperties.ad_rewardboost, adBoosted.ToString())]);
+    }
+
+    /// <summary>An offer is asked whether it is due long before it first opens, so its service readies it.</summary>
+    public virtual void Initialize()
+    {
+        var services = ServiceLocator.Instance;
+        _mobileNotification = services.Get<IMobileNotification>();
+        _saveService = services.Get<ISave>();
+        _projectAdService = services.Get<IProjectAdService>();
+        _currencyManager = services.Get<CurrencyManager>();
+        OfferClaimed += OnOfferClaimed;
+        LoadFromFile();
+        _initalized = true;
+    }
+
+    public void ClaimStandardReward() => Claim(boosted: false);
+
+    public void ClaimBoostedReward()
+    {
+        if (!HasTicket)
+        {
+            _projectAdService?.TryDisplayRewardedAd(BoostedRewardCallback);
+            return;
+        }
+
+        _currencyManager!.Remove(Currency.Type.HardCurrency, 1);
+        BoostedRewardCallback();
+    }
+
+    public void BoostedRewardCallback() => Claim(boosted: true);
+
+    /// <summary>Counts the offer as taken, and gives nothing.</summary>
+    public void OnClaimedExternally() => OfferClaimed?.Invoke();
+
+    public void SetUnlockedInWorld()
+    {
+        _isUnlockedInWorld = true;
+        SaveToFile();
+    }
+
+    public bool ShouldDisplay() => _isUnlockedInWorld && !(_hasBeenClaimed && _isOneTimeOffer) && !IsOnCooldown();
+
+    public bool IsOnCooldown() => GetSecondsSinceLastClaimed() < _cooldownInSeconds;
+
+    public float GetSecondsSinceLastClaimed() => (float)(Time.LocalNow - _lastClaimDate).TotalSeconds;
+
+    public float GetSecondsLeftOnCooldown() => Math.Max(_cooldownInSeconds - GetSecondsSinceLastClaimed(), 0);
+
+    public void LoadFromFile()
+    {
+        if (_saveService is null)
+            return;
+
+        var stamp = _saveService.PrepareSaveData_Global(SaveManager.Tables.Time).GetData_String(_lastClaimDateId, "");
+        _lastClaimDate = DateTimeController.TryParseStamp(stamp, out var date) ? date : DateTime.MinValue;
+        var flags = _saveService.PrepareSaveData_Global(SaveManager.Tables.PlayerData);
+        _hasBeenClaimed = flags.GetData_Bool(_hasBeenClaimedId, false);
+        _isUnlockedInWorld = flags.GetData_Bool(_isUnlockedId, false);
+    }
+
+    public void SaveToFile()
+    {
+        _saveService?.PrepareSaveData_Global(SaveManager.Tables.Time).AddData_String(_lastClaimDateId, DateTimeController.ToStamp(_lastClaimDate));
+        _saveService?.PrepareSaveData_Global(SaveManager.Tables.PlayerData)
+            .AddData_Bool(_hasBeenClaimedId, _hasBeenClaimed)
+            .AddData_Bool(_isUnlockedId, _isUnlockedInWorld);
+        _saveService?.ExecuteSaveCommands();
+    }
+
+    protected abstract void GiveReward(bool boosted);
+
+    protected virtual void OnOfferClaimed()
+    {
+        _lastClaimDate = Time.LocalNow;
+        _hasBeenClaimed = true;
+        SaveToFile();
+    }
+
+    /// <summary>Has the player told, should they be away when the offer is due again.</summary>
+    protected void NotifyWhenDue(IMobileNotification.Notifications key) => _mobileNotification?.AddNotification(
+        key, new NotificationData(_notificationTitle, _notificationText, GetSecondsLeftOnCooldown(), false, -1), SendNotificationAtOnce: false);
+
+    protected override void OnEnable()
+    {
+        if (_initalized)
+            ToggleRewardedButton();
+    }
+
+    protected override void OnDestroy() => OfferClaimed -= OnOfferClaimed;
+
+    private void ToggleRewardedButton()
+    {
+        _doubleRewardFree.SetActive(!HasTicket);
+        _doubleRewardTicket.SetActive(HasTicket);
+    }
+
+    private void Claim(bool boosted)
+    {
+        // A crash must not leave the offer taken and its reward unsaved.
+        using var together = SaveHelper.Together();
+        OfferClaimed?.Invoke();
+        GiveReward(boosted);
+    }
+}

@@ -1,0 +1,33 @@
+namespace Varnok.UI;
+
+/// <summary>Its offer can be taken at once, and expires when the countdown runs out.</summary>
+public sealed class UnlockedTimedButton : TimedButton
+{
+    public override void Initialize()
+    {
+        base.Initialize();
+        ListenForClaim();
+    }
+
+    public override void Open()
+    {
+        Node.SetActive(true);
+        SetButtonUnlocked(true);
+    }
+
+    public void OnClick() => OpenOffer();
+
+    protected override void OnCountdownEnd() => Offer.OnClaimedExternally();
+
+    protected override void OnCooldownEnd()
+    {
+        base.OnCooldownEnd();
+        ListenForClaim();
+    }
+
+    protected override void SetButtonUnlocked(bool unlocked)
+    {
+        base.SetButtonUnlocked(unlocked);
+        View.SetTimerGroupActive(true);
+    }
+}
