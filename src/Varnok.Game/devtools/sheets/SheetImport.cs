@@ -33,7 +33,11 @@ public static class SheetImport
     }
 
     /// <summary>Fetches the test sheet and only logs it.</summary>
-    public static void RunTestSheet() => Finish(CSV_Importer.GetRequestCSV());
+    public static bool RunTestSheet()
+    {
+        Finish(CSV_Importer.GetRequestCSV());
+        return Debug.GetSavedErrorLogs().Length == 0;
+    }
 
     private static bool HasAddress(ContentDocument.Place holder) => holder.Value[AddressKey]?.Text is { Length: > 0 };
 
