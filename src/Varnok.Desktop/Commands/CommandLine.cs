@@ -10,7 +10,7 @@ public static class CommandLine
 
     public static int Run(string[] arguments)
     {
-        var root = new PlayCommand { new CheckContentCommand(), new PreviewCommand(), new ShowUnlocksCommand() };
+        var root = new PlayCommand { new CheckContentCommand(), new ImportSheetCommand(), new PreviewCommand(), new ShowUnlocksCommand() };
         var parsed = root.Parse(arguments);
         if (parsed.Errors.Count > 0 && parsed.Action is System.CommandLine.Invocation.ParseErrorAction)
         {
