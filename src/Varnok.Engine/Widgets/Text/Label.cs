@@ -82,7 +82,7 @@ public sealed class Label : Component
     private void Invalidate()
     {
         _parsed = false;
-        Node.Get<Widget>()?.Invalidate();
+        Node?.Get<Widget>()?.Invalidate();
     }
 
     private void Parse()
