@@ -62,8 +62,8 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             return;
 
         _translucent.Sort();
-        Use(view, FullCoverage);
         Gl.Blend(Gl.SourceAlpha, Gl.OneMinusSourceAlpha);
+        Use(view, FullCoverage);
         foreach (var (_, index) in _translucent)
             DrawAlone(stage.Props[index], view);
     }

@@ -13,6 +13,7 @@ internal sealed class WaterPass(uint shadowMap, uint ripples) : IDisposable
     public void Draw(Stage stage, Viewpoint view, Water water)
     {
         _shore.Update(stage, water);
+        Gl.Blend(Gl.OneMinusDestinationAlpha, Gl.DestinationAlpha);
         view.Use(_shader);
         _shader.Set("surface", new Vector4(water.Node.Position, water.WorldRadius));
         _shader.Set("waveHeight", water.WaveHeight);
@@ -26,7 +27,6 @@ internal sealed class WaterPass(uint shadowMap, uint ripples) : IDisposable
         _shader.SetTexture("shadowMap", 1, shadowMap);
         _shader.SetTexture("ripples", 2, ripples);
         _shader.SetTexture("shore", 3, _shore.Texture.Id);
-        Gl.Blend(Gl.OneMinusDestinationAlpha, Gl.DestinationAlpha);
         Gl.Cull(clockwise: false);
         _disc.DrawOnce();
     }

@@ -40,6 +40,7 @@ internal static unsafe class Gl
     }
 
     /// <summary>Blends colours by two factors. Alpha accumulates, so that a picture's coverage stays true.</summary>
+    /// <remarks>Raylib flushes its batch for this and drops the current shader, so call it before choosing one.</remarks>
     public static void Blend(int source, int destination)
     {
         Rlgl.EnableColorBlend();

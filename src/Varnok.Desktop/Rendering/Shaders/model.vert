@@ -33,11 +33,15 @@ void main()
     float towardsEye = max(dot(facing, normalize(eye - shown)), 0.0);
     vec3 ambient = mix(bounceColor, fillColor, facing.y * 0.5 + 0.5) + towardsEye * 0.1;
 
+    // Shade deepens a colour instead of greying it, as light bounced between its own faces would. The sun gives that back.
+    vec3 lost = ambient * 0.5 * (1.0 - color / max(max(color.r, color.g), max(color.b, 0.01)));
+    ambient -= lost;
+
     vec4 haze = fogAt(shown);
     haze.a *= 1.0 - 0.5 * glow;
     vec3 base = mix(color * mix(ambient, vec3(1.08), glow), vec3(1.0), flashAndGlow.x);
     shaded = vec4(graded(mix(base, haze.rgb, haze.a)), tint.a * (coverage.x * world.y + coverage.y));
-    sunlight = graded(color * sunColor * sun * (1.0 - glow) * (1.0 - flashAndGlow.x) * (1.0 - haze.a));
+    sunlight = graded(color * (sunColor + lost * 1.1) * sun * (1.0 - glow) * (1.0 - flashAndGlow.x) * (1.0 - haze.a));
     inShadowMap = (shadowMatrix * vec4(world + facing * shadowTexel.y * 1.6, 1.0)).xyz;
 #ifdef UNDERWATER
     onSeabed = (world.xz + world.y * 0.4) * caustics.x * 0.07;
