@@ -1,4 +1,6 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
+using Varnok.Platform;
 
 namespace Varnok.Playtest;
 
@@ -28,9 +30,13 @@ public class EngineRun : IDisposable
     public Runtime Runtime { get; private set; }
     public ContentLibrary Content { get; }
     public string DataFolder => _data.Path;
+    public string SavePath => Path.Combine(DataFolder, "save.db");
     public FakeTimeProvider WallClock { get; } = new(new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero));
     public List<(LogLevel Level, string Message)> Lines { get; } = [];
     public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>The platform's notice that is on screen, if any.</summary>
+    public Notice? Notice => (PlatformServices.Current.Notices as WindowNotices)?.Current;
 
     /// <summary>What the next <see cref="Relaunch"/> starts with.</summary>
     public RuntimeOptions Options { get; set; }
@@ -71,6 +77,16 @@ public class EngineRun : IDisposable
     public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
 
     public bool HasLogged(string fragment) => Lines.Exists(line => line.Message.Contains(fragment));
+
+    /// <summary>Runs SQL on the save file from outside the game, and gives the first cell of the answer, if any.</summary>
+    public object? Sql(string statement)
+    {
+        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        return command.ExecuteScalar();
+    }
 
     /// <summary>Drops the runtime as it stands, like a killed process, and makes a new one on the same data folder.</summary>
     public void Relaunch()

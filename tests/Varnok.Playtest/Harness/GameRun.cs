@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Varnok.GameStateMachine;
 using Varnok.Platform;
 using Varnok.SceneAndObjectLoaders;
@@ -19,8 +18,6 @@ public sealed partial class GameRun : EngineRun
 
     /// <summary>Builds the platform of each launch; replace it to swap a service.</summary>
     public Func<PlatformOptions, PlatformServices> MakePlatform { get; set; } = options => new PlatformServices(options);
-
-    public string SavePath => Path.Combine(DataFolder, "save.db");
 
     /// <summary>The root of the loaded world.</summary>
     public Node World => Runtime.Scenes.Active.Roots[0];
@@ -113,15 +110,5 @@ public sealed partial class GameRun : EngineRun
         WallClock.Advance(away);
         Runtime.SetPaused(false);
         Frames();
-    }
-
-    /// <summary>Runs SQL on the save file from outside the game, and gives the first cell of the answer, if any.</summary>
-    public object? Sql(string statement)
-    {
-        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = statement;
-        return command.ExecuteScalar();
     }
 }

@@ -1,0 +1,198 @@
+using Microsoft.Data.Sqlite;
+using Varnok.Database;
+using Varnok.Services;
+
+namespace Varnok.Tests.Core;
+
+public sealed class SaveTests : IDisposable
+{
+    private readonly SaveRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void Values_are_stored_under_their_tables_and_columns_and_outlive_the_process()
+    {
+        _run.Player.AddData_Int("Axe_Level", 2).AddData_Int("Axe_Level", 3).AddData_Float("PosX", 1.5f)
+            .AddData_Bool("Mute", true).AddData_String("Name", "Robin's \"isle\"; --");
+        _run.Deposits.AddData_Int(12, "re1_Wood", 7);
+        Assert.Equal(-1, _run.Player.GetData_Int("Axe_Level", -1));
+
+        _run.Save.ExecuteSaveCommands();
+        _run.Player.AddData_Int("Axe_Level", 4);
+        _run.Kill();
+
+        var row = _run.Player;
+        Assert.Equal((3, 1.5f, true, "Robin's \"isle\"; --"),
+            (row.GetData_Int("Axe_Level", -1), row.GetData_Float("PosX", 0), row.GetData_Bool("Mute", false), row.GetData_String("Name", "")));
+        Assert.Equal("0 3 1.5 1", _run.Sql("SELECT UniqueId || ' ' || IAxeLevel || ' ' || FPosX || ' ' || IBMute FROM PlayerData"));
+        Assert.Equal(7L, _run.Sql("SELECT Ire1Wood FROM Island2Deposit WHERE UniqueId = 12"));
+        Assert.Equal("wal", _run.Sql("PRAGMA journal_mode"));
+    }
+
+    [Fact]
+    public void A_cell_that_was_never_written_reads_as_the_default_unless_its_column_came_later()
+    {
+        _run.Deposits.AddData_String(1, "Note", "first").AddData_Int(2, "Late", 5, forceExecuteSaveAtOnce: true);
+
+        Assert.Equal("none", _run.Deposits.GetData_String(2, "Note", "none"));
+        Assert.Equal((0, -1), (_run.Deposits.GetData_Int(1, "Late", -1), _run.Deposits.GetData_Int(3, "Late", -1)));
+    }
+
+    [Fact]
+    public void Names_behave_as_they_do_in_the_database()
+    {
+        // "IN" and "IF" are keywords, and the two spellings are one column.
+        _run.Player.AddData_Int("N", 1).AddData_Int("F", 2).AddData_Int("Wood", 3, forceExecuteSaveAtOnce: true);
+        _run.Player.AddData_Int("wood", 4, forceExecuteSaveAtOnce: true);
+        _run.Deposits.RemoveData(1);
+
+        Assert.Equal([1, 2, 4], new[] { "N", "F", "Wood" }.Select(key => _run.Player.GetData_Int(key, -1)));
+    }
+
+    [Fact]
+    public void A_bad_name_or_id_is_refused_and_costs_no_other_value()
+    {
+        _run.ExpectError("");
+        _run.Player.AddData_Int("a b); DROP TABLE x", 1).AddData_Int("Good", 2);
+        _run.Deposits.AddData_Int(new Node("No id"), "Paid", 3, forceExecuteSaveAtOnce: true);
+        _run.Save.ExecuteSaveCommands();
+
+        Assert.Equal("UniqueId,IGood", _run.Sql("SELECT group_concat(name) FROM PRAGMA_TABLE_INFO('PlayerData')"));
+        Assert.Equal(1L, _run.Sql("SELECT count(*) FROM sqlite_master WHERE type = 'table'"));
+    }
+
+    [Fact]
+    public void Texts_are_cut_at_their_length_but_a_list_of_ids_never_is()
+    {
+        var ids = Enumerable.Range(1000, 40).ToList();
+        _run.Player.AddData_String("Short", new string('x', 61))
+            .AddData_String("Ids", SaveHelper.IdListToString(ids), forceExecuteSaveAtOnce: true, SaveHelper.IdListLength);
+
+        Assert.Equal(60, _run.Player.GetData_String("Short", "").Length);
+        Assert.Equal(ids, SaveHelper.StringTiIdList(_run.Player.GetData_String("Ids", "", SaveHelper.IdListLength)));
+        Assert.Equal([3, 7], SaveHelper.StringTiIdList("3,x,-1,,7"));
+    }
+
+    [Fact]
+    public void A_flush_that_fails_halfway_writes_nothing_and_keeps_its_values()
+    {
+        _run.Player.AddData_Int("Wood", 10);
+        _run.Deposits.AddData_Int(1, "Wood", 0, forceExecuteSaveAtOnce: true);
+        _run.Sql("CREATE TRIGGER fail BEFORE UPDATE ON Island2Deposit BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+        _run.ExpectError("could not be written");
+
+        _run.Player.AddData_Int("Wood", 0).AddData_Int("NewColumn", 1);
+        _run.Deposits.AddData_Int(1, "Wood", 10, forceExecuteSaveAtOnce: true);
+        Assert.Equal(10, _run.Player.GetData_Int("Wood", -1));
+        Assert.Contains("could not be saved", _run.Notice!.Message);
+
+        _run.Sql("DROP TRIGGER fail");
+        _run.Save.ExecuteSaveCommands();
+        Assert.Equal((0, 1, 10),
+            (_run.Player.GetData_Int("Wood", -1), _run.Player.GetData_Int("NewColumn", -1), _run.Deposits.GetData_Int(1, "Wood", -1)));
+    }
+
+    [Fact]
+    public void A_hold_makes_one_flush_of_all_that_were_asked_for()
+    {
+        using (_run.Save.HoldFlushes())
+        {
+            using (_run.Save.HoldFlushes())
+                _run.Player.AddData_Int("Paid", 1, forceExecuteSaveAtOnce: true);
+            Assert.Equal(-1, _run.Player.GetData_Int("Paid", -1));
+            _run.Player.AddData_Int("Goods", 2);
+        }
+
+        Assert.Equal((1, 2), (_run.Player.GetData_Int("Paid", -1), _run.Player.GetData_Int("Goods", -1)));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, -1)]
+    public void A_damaged_save_is_set_aside_and_play_goes_on_from_the_last_good_start(bool hasBackup, int expected)
+    {
+        var garbage = string.Concat(Enumerable.Repeat("not a database ", 500));
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.Kill();
+        _run.Player.AddData_Int("Wood", 2, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("is damaged");
+
+        _run.Kill(() =>
+        {
+            File.WriteAllText(_run.SavePath, garbage);
+            if (!hasBackup)
+                File.Delete(Path.Combine(_run.DataFolder, "save.backup.db"));
+        });
+
+        Assert.Equal(expected, _run.Player.GetData_Int("Wood", -1));
+        Assert.Equal(garbage, File.ReadAllText(Path.Combine(_run.DataFolder, "save.damaged-1.db")));
+        Assert.Contains("save.damaged-1.db", _run.Notice!.Message);
+    }
+
+    [Fact]
+    public void A_save_that_another_program_has_locked_is_not_taken_for_damaged()
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be opened");
+
+        using (var other = new SqliteConnection($"Data Source={_run.SavePath};Pooling=False"))
+        {
+            _run.Kill(() =>
+            {
+                other.Open();
+                using var hold = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE", other);
+                hold.ExecuteNonQuery();
+            });
+            _run.Player.AddData_Int("Wood", 0, forceExecuteSaveAtOnce: true);
+            Assert.Contains("nothing will be saved", _run.Notice!.Message);
+        }
+
+        _run.Kill();
+        Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+        Assert.Empty(Directory.GetFiles(_run.DataFolder, "*damaged*"));
+    }
+
+    [Theory]
+    [InlineData(false, 1.5f, 1)]
+    [InlineData(true, 5.5f, 3)]
+    public void The_auto_save_keeps_its_interval_and_a_pause_holds_it_back_only_so_long(bool paused, float quiet, float margin)
+    {
+        _run.Save.SetAutoSavePause(paused);
+        _run.Player.AddData_Int("Wood", 1);
+
+        _run.Seconds(quiet);
+        Assert.Equal(-1, _run.Player.GetData_Int("Wood", -1));
+        _run.Until(() => _run.Player.GetData_Int("Wood", -1) == 1, withinSeconds: margin);
+    }
+
+    [Fact]
+    public void Losing_focus_and_quitting_write_the_queue_and_stamps_tell_the_time_away()
+    {
+        _run.Player.AddData_Int("Wood", 1);
+        _run.Runtime.SetFocus(false);
+        Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+
+        _run.Runtime.SetPaused(true);
+        _run.WallClock.Advance(TimeSpan.FromMinutes(5));
+        _run.Runtime.SetPaused(false);
+        Assert.Equal(300, ServiceLocator.Instance.Get<DateTimeController>()!.LastSuspendDuration, 0.5f);
+
+        _run.Runtime.Quit();
+        _run.Kill(() => _run.WallClock.Advance(TimeSpan.FromHours(2)));
+        Assert.Equal(7200, ServiceLocator.Instance.Get<DateTimeController>()!.PassedTime);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_kind_is_refused()
+    {
+        _run.ExpectError("Invalid");
+        var speed = _run.Database.CreateValueProfile("FSpeed", VariableType.Float);
+        _run.Database.CreateValueProfile("Id", VariableType.Primary_Id_Integer);
+
+        _run.Database.AddToInsertQue("Table", new("Id", 0), new("FSpeed", "fast"));
+        _run.Database.ExecuteAllQues();
+
+        Assert.Null(_run.Database.GetValue("Table", new("Id", 0), speed, null));
+    }
+}
