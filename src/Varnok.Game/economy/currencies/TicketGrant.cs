@@ -4,8 +4,9 @@ using Varnok.Database.Extension;
 namespace Varnok;
 
 /// <summary>Pays the player tickets for a milestone of play, once in a saved game however often it is called.</summary>
+/// <remarks>Beside an unlockable it pays at the unlock; anywhere else, bind an event to <see cref="Grant"/>.</remarks>
 [Shorthand(nameof(_tickets))]
-public sealed class TicketGrant : Component, IChecked
+public sealed class TicketGrant : Component, IUnlockableExtension, IChecked
 {
     [Data(Above = 0)] private int _tickets = 1;
 
@@ -20,6 +21,8 @@ public sealed class TicketGrant : Component, IChecked
 
     private string SaveKey =>
         "Milestone" + (_milestone.Length > 0 ? _milestone : $"{SaveManager.GetCurrentSceneName()}Id{Owner?.PersistentId}");
+
+    public void ActivateAfterUnlock() => Grant();
 
     public void Grant()
     {

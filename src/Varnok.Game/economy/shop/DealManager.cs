@@ -116,7 +116,7 @@ public sealed class DealManager : ExtendedMonoBehaviorComplete
             return false;
         }
 
-        // Adding some kinds flushes the save, so the sale and the payment are queued before the goods.
+        using var together = SaveHelper.Together();
         dealToBuy.State = Deal.DealState.Sold;
         QueueDeals();
         if (dealToBuy.Price > 0)

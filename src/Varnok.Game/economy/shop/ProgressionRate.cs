@@ -8,6 +8,7 @@ public sealed class ProgressionRate(string resourceName, ProgressionRate.RewardR
     public RewardRange Range => range;
 
     /// <summary>The bounds of a deal's base amount, its price, and how the amount grows with the player's progress.</summary>
+    [Shorthand(nameof(_minRange), nameof(_maxRange), nameof(_pricePerUnit), nameof(_unlockMultiplier))]
     public sealed record RewardRange
     {
         // The defaults mark a kind that is not traded.

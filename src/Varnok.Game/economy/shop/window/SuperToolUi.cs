@@ -25,6 +25,7 @@ public sealed class SuperToolUi : Component
             return;
         }
 
+        using var together = SaveHelper.Together();
         currencies.Remove(Currency.Type.HardCurrency, _hardCurrencyCost);
         if (_ui is null)
             Debug.LogError("SuperToolUi: the shop window reference is not assigned.");
