@@ -16,6 +16,9 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>Whole seconds between the last pause or quit and the start or resume that followed it.</summary>
     public int PassedTime => (int)Math.Abs((_currentDateTime - _lastDateTime).TotalSeconds);
 
+    /// <summary>Whole seconds from the last pause or quit until now, which a start after a crash would count as time away.</summary>
+    public int SecondsSinceLastStamp => (int)GetDifference_InSeconds(Time.LocalNow, LoadTimeId(GeneralStamp));
+
     /// <summary>The length of the last suspension; negative when the device's clock was set back meanwhile.</summary>
     public float LastSuspendDuration { get; private set; }
 
@@ -83,7 +86,12 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
         LastSuspendDuration = (float)(Time.LocalNow - _lastDateTime).TotalSeconds;
     }
 
-    public override void OnGamePreQuit() => SaveTimeId(GeneralStamp);
+    public override void OnGamePreQuit()
+    {
+        // Closed from the background, the game has counted nothing since the pause, so that is when the player left.
+        if (!Runtime.Current.IsPaused)
+            SaveTimeId(GeneralStamp);
+    }
 
     protected override void OnCreate() => ServiceLocator.Instance.Register(this);
 

@@ -1,6 +1,5 @@
 using Varnok.Ingame;
 using Varnok.Platform;
-using Varnok.Playtest;
 using Varnok.Services;
 
 namespace Varnok.Tests.Economy;

@@ -1,9 +1,7 @@
 using Varnok.Analytics;
 using Varnok.Ingame;
 using Varnok.Platform;
-using Varnok.Playtest;
 using Varnok.Services;
-using IAnalytics = Varnok.Analytics.IAnalytics;
 
 namespace Varnok.Tests.Economy;
 

@@ -1,4 +1,3 @@
-using Varnok.Playtest;
 using Varnok.Services;
 using static Varnok.Currency.Type;
 

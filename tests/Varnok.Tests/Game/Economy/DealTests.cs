@@ -1,6 +1,5 @@
 using Varnok.Inventory;
 using Varnok.Monetization.Shop;
-using Varnok.Playtest;
 using Varnok.Services;
 using static Varnok.Inventory.Resource.Type;
 using static Varnok.Monetization.Shop.Deal.DealState;

@@ -1,5 +1,4 @@
 using Varnok.Platform;
-using Varnok.Playtest;
 using Varnok.Services;
 
 namespace Varnok.Tests.Economy;
