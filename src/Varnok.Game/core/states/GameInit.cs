@@ -33,7 +33,11 @@ public sealed class GameInit : Virtual
         LoadStartWorld();
     }
 
-    public override void ExitState() => Debug.Log($"Exit State {thisState}");
+    public override void ExitState()
+    {
+        SettingsWindow.LoadData();
+        Debug.Log($"Exit State {thisState}");
+    }
 
     private void LoadStartWorld()
     {

@@ -27,4 +27,7 @@ public interface IProjectAdService : IService
 
     /// <summary>Starts counting towards the next interstitial.</summary>
     void TryAddStopwatch();
+
+    /// <summary>The tile that rewards are reported for, until another is named.</summary>
+    void SetAdButtonTile(Tile tile);
 }
