@@ -1,3 +1,4 @@
+using Varnok.Engine.Widgets;
 using Varnok.Services;
 
 namespace Varnok.Playtest;
@@ -38,6 +39,9 @@ public sealed partial class GameRun
         Runtime.Input.PointerDown = false;
         Frames();
     }
+
+    /// <summary>Clicks the middle of a widget, so whatever covers it gets the click instead.</summary>
+    public void Click(string path) => Click(Widget.Of(Find(path)).ScreenPosition);
 
     public void Press(Key key)
     {
