@@ -37,7 +37,7 @@ public sealed class AdTests : IDisposable
         Assert.True(GameTimeScale.IsGamePaused());
         _run.Seconds(LocalAdMediation.RewardedSeconds + 0.2f);
         var ad = Mediation.Card!.Unit.Info;
-        _run.Click("Claim");
+        _run.Click("TipCard/View/Column/Claim");
         Mediation.EventsOf(AdFormat.Rewarded).RaiseRewardReceived(ad, new("reward", 1));
 
         Assert.Equal(1, _rewards);

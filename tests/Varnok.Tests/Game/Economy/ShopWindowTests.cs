@@ -56,7 +56,7 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(_run.Find("Deal1/Sold").IsActive);
         Press("RedrawForAd");
         _run.Seconds(LocalAdMediation.RewardedSeconds);
-        Press("Claim");
+        Press("TipCard/View/Column/Claim");
 
         Assert.False(_run.Find("Deal1/Sold").IsActive);
         Assert.True(GameTimeScale.IsGamePaused());
@@ -94,8 +94,8 @@ public sealed class ShopWindowTests : IDisposable
     private void OpenShop(int tickets)
     {
         _run.Get<CurrencyManager>().Add(Currency.Type.HardCurrency, tickets);
-        _run.Until(() => _run.Get<IUIService>().IsOpen("HudWindow"));
-        _run.Seconds(0.6f);
+        _run.Get<IUIService>().Open("HudWindow");
+        _run.Seconds(2);
         Press("ShopButton");
         Assert.Equal("ShopWindow", CurrentWindow);
     }

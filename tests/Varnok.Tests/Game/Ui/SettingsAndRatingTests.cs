@@ -33,6 +33,7 @@ public class SettingsAndRatingTests
     {
         using var run = GameRun.InWorld();
         var recorded = new RecordedAnalytics(run);
+        DebugSettings.DebugLogActive = true;
         Open(run, "RatingWindow");
         GameTimeScale.PauseGame();
 
@@ -53,6 +54,7 @@ public class SettingsAndRatingTests
     public void AReviewThatFailsToLaunchDoesNotSayThatItDid()
     {
         using var run = GameRun.InWorld();
+        DebugSettings.DebugLogActive = true;
         run.ExpectError("Android review launch flow error: InvalidRequest");
 
         run.Get<IAppRatingService>().LaunchAndroidReviewFlow();
