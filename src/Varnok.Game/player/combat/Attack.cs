@@ -13,6 +13,7 @@ public sealed class Attack : Component
 
     [Data] private ToolModels? _toolModels;
     [Data] private ToolCollider? _toolCollider;
+    [Data] private Dictionary<Tool.Type, Trail> _trails = [];
     [Data] private LayerMask _layersToTarget;
     [Data(Above = 0)] private float _attackRange = 1;
     [Data] private float _knockbackStrength = 1;
@@ -100,6 +101,8 @@ public sealed class Attack : Component
 
     public void ResetComponent()
     {
+        foreach (var trail in _trails.Values)
+            trail.Emitting = false;
         IsAttacking = false;
         _currentAttackTime = 0;
         _toolModels?.SetActive(false);
@@ -109,9 +112,17 @@ public sealed class Attack : Component
     }
 
     /// <summary>Takes the tools of a new skin, with the trails of its pickaxe, axe and sword.</summary>
-    public void SetToolReferences(ToolModels? toolModels, ToolCollider? toolCollider)
+    public void SetToolReferences(ToolModels? toolModels, ToolCollider? toolCollider, Trail?[] trailRenderers)
     {
         (_toolModels, _toolCollider) = (toolModels, toolCollider);
+        foreach (var (type, trail) in trailRenderers.Index())
+            SetTrailReference((Tool.Type)type, trail);
+    }
+
+    public void SetTrailReference(Tool.Type toolType, Trail? renderRef)
+    {
+        if (renderRef is not null)
+            _trails[toolType] = renderRef;
     }
 
     public void OverrideValue_DamageMult(float newValue, Tool.Type toolType) => _toolDamageMultipliers[(int)toolType] = newValue;

@@ -1,3 +1,5 @@
+using Varnok.BehaviourTree;
+
 namespace Varnok.Ingame;
 
 /// <summary>A guard. Its behaviour tree says where to go; it walks there, takes hits, and leaves loot behind.</summary>
@@ -5,11 +7,14 @@ namespace Varnok.Ingame;
 public sealed class Enemy : Character, IAggro
 {
     [Data(Min = 0)] private float _aggroRadius;
+    [Data] private BehaviourTicker _ticker = null!;
 
     private ResourceDrop _resourceDrop = null!;
     private Movement _movement = null!;
 
     public float AggroRadius => _aggroRadius;
+
+    public BehaviourTicker GetTicker => _ticker;
 
     /// <summary>What it walks towards while <see cref="IsMoving"/>.</summary>
     public Node? SetTarget { get; set; }
@@ -27,6 +32,7 @@ public sealed class Enemy : Character, IAggro
         if (data.MayDepleteGlobalEnergyOnActions)
             ServiceLocator.Instance.Get<IGlobalEnergySystem>()?.DepleteEnergy_OnEnemyHit();
         Health.TakeDamage(data.GetToolDamage(HitByToolType));
+        HapticsInputs.PlayHaptics();
         if (Survives())
             Knockback?.Apply(data);
     }
@@ -34,6 +40,7 @@ public sealed class Enemy : Character, IAggro
     public override void OnDeath()
     {
         base.OnDeath();
+        _ticker.StopTicking();
         _resourceDrop.AddToInventory();
         ObjectService?.DespawnObject(Node);
     }

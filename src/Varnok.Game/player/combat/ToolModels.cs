@@ -20,6 +20,10 @@ public sealed class ToolModels : Component
     public Node? Axe => GetModel(Tool.Type.Axe);
     public Node? Sword => GetModel(Tool.Type.Sword);
 
+    public Trail? PickAxeTrailRenderer => PickAxe?.GetInChildren<Trail>();
+    public Trail? AxeTrailRenderer => Axe?.GetInChildren<Trail>();
+    public Trail? SwordTrailRenderer => Sword?.GetInChildren<Trail>();
+
     public Node? GetModel(Tool.Type toolType) => ParentOf(toolType)?.Node.Children is [var model, ..] ? model : null;
 
     public void SetModel(Tool.Type toolType, Template template)

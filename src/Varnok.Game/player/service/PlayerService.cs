@@ -6,6 +6,7 @@ namespace Varnok.Services;
 public sealed partial class PlayerService : ExtendedMonoBehaviorLight, IPlayerService
 {
     private const float InstantDelay = 0.01f;
+    private const int PowerUpParticles = 4;
 
     [Data] private Template _playerPrefab = null!;
     [Data(Min = 0)] private float _respawnDelay;
@@ -34,10 +35,12 @@ public sealed partial class PlayerService : ExtendedMonoBehaviorLight, IPlayerSe
 
     public void EnablePowerUpVfx()
     {
+        PlayerGameObject.Get<PlayParticle>()?.PlayParticleIndex(PowerUpParticles);
     }
 
     public void DisablePowerUpVfx()
     {
+        PlayerGameObject.Get<PlayParticle>()?.StopParticleIndex(PowerUpParticles);
     }
 
     public void SetTool(Tool? tool) => PlayerComponent.ToolHolder.SetTool(tool);
@@ -48,6 +51,8 @@ public sealed partial class PlayerService : ExtendedMonoBehaviorLight, IPlayerSe
             return;
 
         models.SetModel(tool.ToolType, model);
+        if (tool.ToolType != Tool.Type.Hands && models.GetModel(tool.ToolType)?.Children is [_, var tip, ..])
+            _playerAttackScript.SetTrailReference(tool.ToolType, tip.Get<Trail>());
     }
 
     public override void OnGameQuit() => QueuePlace();

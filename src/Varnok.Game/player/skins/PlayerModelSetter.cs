@@ -21,7 +21,8 @@ public sealed class PlayerModelSetter : Component
         var model = modelSettings.Prefab.Instantiate(_modelParent);
         var tools = model.GetInChildren<ToolModels>(includeInactive: true);
         _player.SetToolReferences(tools);
-        attack.SetToolReferences(tools, model.GetInChildren<ToolCollider>(includeInactive: true));
+        attack.SetToolReferences(tools, model.GetInChildren<ToolCollider>(includeInactive: true),
+            [tools?.PickAxeTrailRenderer, tools?.AxeTrailRenderer, tools?.SwordTrailRenderer]);
         _player.Require<Animator>().Graph = modelSettings.AnimatorController;
         RebindAnimatorNextFrame();
     }
