@@ -11,6 +11,7 @@ public sealed class Player : Character
     public const string Tag = "Player";
 
     [Data] private ToolHolder _toolHolder = null!;
+    [Data] private ObjectToPlayerEmitter? _resourcePartEmitter;
     [Data] private Node _modelParent = null!;
     [Data] private Node _resourcePartTargetTransform = null!;
     [Data] private EventList<int> _playerSpawn = new();
@@ -25,6 +26,8 @@ public sealed class Player : Character
 
     /// <summary>Those of the skin that is worn; null until the first is put on.</summary>
     public ToolModels? ToolModels => _toolModels;
+
+    public ObjectToPlayerEmitter? ResourcePartEmitter => _resourcePartEmitter;
 
     public Node GetModelParent => _modelParent;
 

@@ -7,10 +7,13 @@ public sealed class ResourceDrop : Component
 {
     [Data] private Resource.Type _type;
     [Data(Min = 0)] private int _amount;
+    [Data] private BaseEmitter? _resourcePartEmitter;
+    [Data(Min = 0)] private int ENEMY_EMIT_COUNT = 2;
 
     public void AddToInventory()
     {
         var services = ServiceLocator.Instance;
         services.Get<IInventoryService>()?.Add(_type, _amount);
+        _resourcePartEmitter?.Emit(_type, ENEMY_EMIT_COUNT);
     }
 }
