@@ -78,6 +78,7 @@ public sealed partial class GameRun : EngineRun
         FrameSeconds = frameSeconds;
         Until(() => KnapsyGame.State == GameStates.InGame);
         Frames(2);
+        Until(() => Get<IPlayerService>().PlayerGameObject.IsActive && Get<OrbitService>().IsOrbitFinished());
     }
 
     /// <summary>Changes world the way a portal does, though without choosing a spawn point.</summary>

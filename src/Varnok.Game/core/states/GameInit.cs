@@ -44,7 +44,7 @@ public sealed class GameInit : Virtual
         var services = ServiceLocator.Instance;
         UIService.UI_IS_RUNNING_TO_EARLY_THIS_NEEDS_FIXING_AS_FAST_AS_POSSIBLE = false;
         services.Get<OrbitService>()?.IsPrepared = true;
-        if (services.Get<IWorldService>() is not { } worlds)
+        if (services.Get<IWorldService>() is not { } worlds || services.Get<IPlayerService>() is not { } player)
         {
             Debug.LogError("CouldNot find WorldManagers or PlayerService Interface, trying agian next frame");
             return;
@@ -55,9 +55,11 @@ public sealed class GameInit : Virtual
             (world, RestartGameIfServicesAreInvalid.RestartInited) = (RestartGameIfServicesAreInvalid.WorldToLoad, false);
 
         var spawnPointId = worlds.DefaultStartWorld_SpawnPointId();
-        var spawnPointType = 0;
+        var spawnPointType = (int)PlayerService.SpawnPointType.RespawnSpawnPoint;
         var position = Vector3.Zero;
         SaveHelper.OverwriteData_PlayerPosition(ref world, ref spawnPointId, ref spawnPointType, ref position);
+        player.SetCurrentActiveSpawnPoint(spawnPointId, world, (PlayerService.SpawnPointType)spawnPointType, false);
+        player.SavedStartPos = position;
 
         worlds.ChangeWorld_Prepare(world);
         _mainRef.GameStates_ChangeState(GameStates.LoadingWorld);

@@ -33,6 +33,7 @@ public sealed partial class CharacterAttributesHandler
     }
 
     /// <summary>The value of one attribute, which replaces the player's own.</summary>
+    [Shorthand(nameof(_value), nameof(_attribute))]
     public sealed class AttributeHolder
     {
         [Data] private string _attributeKey = "";

@@ -88,6 +88,7 @@ public sealed class Attack : Component
     {
         IsAttacking = true;
         _toolModels?.SetActive(true);
+        SetTrailsEmitting(true);
     }
 
     public void OnSwingStarted()
@@ -102,8 +103,7 @@ public sealed class Attack : Component
 
     public void ResetComponent()
     {
-        foreach (var trail in _trails.Values)
-            trail.Emitting = false;
+        SetTrailsEmitting(false);
         IsAttacking = false;
         _currentAttackTime = 0;
         _toolModels?.SetActive(false);
@@ -159,6 +159,12 @@ public sealed class Attack : Component
             ResetComponent();
         else
             _currentAttackTime += Time.Delta;
+    }
+
+    private void SetTrailsEmitting(bool emitting)
+    {
+        foreach (var trail in _trails.Values)
+            trail.Emitting = emitting;
     }
 
     private void EnterCombat()

@@ -1,3 +1,5 @@
+using Varnok.Ingame.World.AutoScript;
+
 namespace Varnok.Ingame;
 
 /// <summary>The socket of one tool.</summary>

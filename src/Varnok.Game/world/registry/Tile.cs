@@ -3,6 +3,7 @@ namespace Varnok.Ingame.World;
 /// <summary>A piece of island, and the spawn points, resources and props that come and go with it.</summary>
 public sealed class Tile : SwitchedObject
 {
+    [Data] private SpawnPointParent[] _spawnPointParents = [];
     [Data] private ResourceParent[] _resourceParentHolders = [];
     [Data] private Node[] _propsConnectedToTile = [];
 
@@ -42,7 +43,7 @@ public sealed class Tile : SwitchedObject
             return;
 
         _connected = true;
-        foreach (var node in ResourceParents.Select(parent => parent.Node).Concat(Props))
+        foreach (var node in _spawnPointParents.Concat<Component>(ResourceParents).Select(parent => parent.Node).Concat(Props))
             Activator.AddConnectedObject(node);
     }
 }

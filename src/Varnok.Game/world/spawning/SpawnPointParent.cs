@@ -1,3 +1,5 @@
+using Varnok.Ingame.World.AutoScript;
+
 namespace Varnok.Ingame.World;
 
 /// <summary>Groups a tile's spawn points, and holds them back while the tile is still rising.</summary>
