@@ -79,7 +79,7 @@ public sealed class Attack : Component
         var swingId = Chance.Range(-SwingIdRange, SwingIdRange);
         _toolCollider?.HitData = new HitData(Node, _toolHolder, swingId, _knockbackStrength, _toolDamageMultipliers);
         _toolModels?.SetSelectedTool(type);
-        ServiceLocator.Instance.Get<IToolBarService>()?.SetLatestTool(type);
+        ServiceLocator.Instance.Get<IToolBarService>()?.SetLatestTool((int)type);
         _animator.SetFloat("Tool", (int)type);
         _animator.SetTrigger("Attack");
     }

@@ -44,7 +44,7 @@ public sealed class ScreenFadeDisabler : Component
     private IEnumerator<Wait> CloseFade(IUIService ui)
     {
         yield return Wait.Seconds(ServiceLocator.Instance.Get<IScreenFadeService>()?.FadeDuration ?? 0);
-        while (SceneLoader.IsScenesLoading || SceneLoader.IsScenesUnloading)
+        while (SceneLoader.IsScenesLoading() || SceneLoader.IsScenesUnloading())
             yield return Wait.Frame;
 
         ui.Close(_screenFadeWhiteId);
