@@ -1,4 +1,5 @@
 using Varnok.Audio;
+using Varnok.UI.WorldSpace;
 
 namespace Varnok.Ingame;
 
@@ -11,6 +12,7 @@ public sealed class Health : Component
     /// <summary>The quiet time after a hit before they begin to grow back.</summary>
     [Data(Min = 0)] public float DelayInSeconds;
 
+    [Data] private HealthBar? _healthBar;
     [Data(Above = 0)] private int _maxHealth = 100;
     [Data(Above = 0)] private int _baseHealth = 100;
     [Data(Above = 0)] private float _healthMultiplier = 1;
@@ -39,6 +41,7 @@ public sealed class Health : Component
             return;
         }
 
+        _healthBar?.OnTakeDamage((float)CurrentHealth / _maxHealth, damage);
         if (_regeneratesHealth && CurrentHealth < _maxHealth)
             StartRoutine(Regenerate());
         _hitSound.PlaySound(Node.Position);
@@ -51,6 +54,7 @@ public sealed class Health : Component
     {
         _latestHealthIncreased = healthIncrease;
         CurrentHealth = _maxHealth = Maths.RoundToInt(_healthMultiplier * (healthIncrease + _baseHealth));
+        _healthBar?.SetHealthFull();
     }
 
     public void OverrideValue_HealthMultiplier(float newValue)
@@ -64,6 +68,8 @@ public sealed class Health : Component
 
     protected override void OnCreate() => (_healthMultiplier_OriginalVal, CurrentHealth) = (_healthMultiplier, _maxHealth);
 
+    protected override void OnStart() => _healthBar?.SetComponent(this);
+
     protected override void OnDisable() => CurrentHealth = _maxHealth;
 
     private IEnumerator<Wait> Regenerate()
@@ -74,6 +80,7 @@ public sealed class Health : Component
         {
             value = Maths.MoveTowards(value, _maxHealth, Speed * Time.Delta);
             CurrentHealth = (int)value;
+            _healthBar?.OnRegenerateHealth(value / _maxHealth);
             yield return Wait.Frame;
         }
     }

@@ -1,3 +1,4 @@
+using Varnok.GlobalEnergySystem;
 using Varnok.Inventory;
 
 namespace Varnok.Ingame;
@@ -19,7 +20,8 @@ public sealed class HitData(Node? hitter, ToolHolder? toolHolder, int swingID, f
 
     public bool IsPlayer { get; } = hitter?.Tag == Player.Tag;
 
-    public bool MayDepleteGlobalEnergyOnActions { get; }
+    public bool MayDepleteGlobalEnergyOnActions { get; } =
+        hitter?.Get<GlobalEnergyDepleter>()?.ThisObjectMayDepleteGlobalEnergy ?? false;
 
     public bool IsValid()
     {

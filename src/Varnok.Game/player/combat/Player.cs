@@ -1,5 +1,6 @@
 using Varnok.Analytics;
 using Varnok.PlayerFocused;
+using Varnok.UI.WorldSpace;
 
 namespace Varnok.Ingame;
 
@@ -14,6 +15,7 @@ public sealed class Player : Character
     [Data] private ObjectToPlayerEmitter? _resourcePartEmitter;
     [Data] private Node _modelParent = null!;
     [Data] private Node _resourcePartTargetTransform = null!;
+    [Data] private UIMessageManager _uiMessageManager = null!;
     [Data] private EventList<int> _playerSpawn = new();
     [Data] private AirControl _air = null!;
 
@@ -33,6 +35,8 @@ public sealed class Player : Character
 
     /// <summary>Where flying pieces land.</summary>
     public Node ResourcePartTargetTransform => _resourcePartTargetTransform;
+
+    public UIMessageManager UIMessageManager => _uiMessageManager;
 
     public override void OnHit(HitData data)
     {

@@ -39,4 +39,5 @@ public interface IPlayerService : IService
 
     void SetToolModel(Tool? tool, Template model);
 
+    void DisplayUpgradeMessage(string text, Tool.Type toolType, int level);
 }

@@ -55,6 +55,9 @@ public sealed partial class PlayerService : ExtendedMonoBehaviorLight, IPlayerSe
             _playerAttackScript.SetTrailReference(tool.ToolType, tip.Get<Trail>());
     }
 
+    public void DisplayUpgradeMessage(string text, Tool.Type toolType, int level) =>
+        PlayerComponent.UIMessageManager.DisplayUpgradeMessage(text, toolType, level);
+
     public override void OnGameQuit() => QueuePlace();
 
     public override void OnGamePause(bool pause)
