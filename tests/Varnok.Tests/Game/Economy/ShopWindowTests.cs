@@ -94,7 +94,8 @@ public sealed class ShopWindowTests : IDisposable
     private void OpenShop(int tickets)
     {
         _run.Get<CurrencyManager>().Add(Currency.Type.HardCurrency, tickets);
-        _run.Get<IUIService>().Open("HudWindow");
+        _run.Until(() => UnlockableActivatorGlobalObject.Find("ShopButton") is not null);
+        UnlockableActivatorGlobalObject.Find("ShopButton")!.SetActivation(true);
         _run.Seconds(2);
         Press("ShopButton");
         Assert.Equal("ShopWindow", CurrentWindow);
