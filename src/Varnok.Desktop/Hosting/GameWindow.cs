@@ -19,11 +19,20 @@ public sealed class GameWindow : IDisposable
     {
         Display.Demand();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow
-            | (hidden ? ConfigFlags.HiddenWindow : ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint));
-        Raylib.InitWindow(size.Width, size.Height, "Knapsy");
-        if (!Raylib.IsWindowReady())
-            throw new LaunchException("The window could not be opened. Knapsy needs OpenGL 3.3.");
+        Open(size, ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (hidden ? 0 : ConfigFlags.HighDpiWindow));
+
+        // Multisampling is chosen with the window, but only an open window tells whether there is a graphics card to afford it.
+        if (!Gl.IsSoftware)
+        {
+            Raylib.CloseWindow();
+            Open(size, ConfigFlags.Msaa4xHint);
+        }
+
+        if (!hidden)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Raylib.SetWindowFocused();
+        }
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Math.Min(size.Width, 360), Math.Min(size.Height, 360));
@@ -101,14 +110,26 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>The flags add to those of an earlier window.</summary>
+    private static void Open(WindowSize size, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(size.Width, size.Height, "Knapsy");
+        if (!Raylib.IsWindowReady())
+            throw new LaunchException("The window could not be opened. Knapsy needs OpenGL 3.3.");
+    }
+
     private void KeepPace(Runtime runtime)
     {
         var rate = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : FastestRate;
         if (rate != _frameRate)
             Raylib.SetTargetFPS(_frameRate = rate);
 
+        if (runtime.VerticalSyncCount > 0 == Raylib.IsWindowState(ConfigFlags.VSyncHint))
+            return;
+
         if (runtime.VerticalSyncCount > 0)
-            Raylib.SetWindowState(Raylib.IsWindowState(ConfigFlags.VSyncHint) ? 0 : ConfigFlags.VSyncHint);
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }

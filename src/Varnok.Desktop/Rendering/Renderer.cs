@@ -21,6 +21,7 @@ internal sealed class Renderer : IDisposable
     private readonly WaterPass _water;
     private readonly Pictures _pictures;
     private readonly WidgetRenderer _widgets;
+    private readonly EdgePass? _edges;
     private int _frames;
 
     public Renderer()
@@ -29,6 +30,7 @@ internal sealed class Renderer : IDisposable
         _shadows = new ShadowPass(isSoftware ? 1024 : 2048);
         _models = new ModelPass(fineShadows: !isSoftware, _shadows.Map, _ripples.Id);
         _water = new WaterPass(_shadows.Map, _ripples.Id);
+        _edges = isSoftware ? new EdgePass() : null;
         _pictures = new Pictures(_models);
         _widgets = new WidgetRenderer(_pictures);
     }
@@ -77,8 +79,8 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_widgets, _pictures, _water, _models, _shadows, _sky])
-            part.Dispose();
+        foreach (var part in (IDisposable?[])[_widgets, _pictures, _edges, _water, _models, _shadows, _sky])
+            part?.Dispose();
         Raylib.UnloadTexture(_ripples);
     }
 
@@ -97,6 +99,8 @@ internal sealed class Renderer : IDisposable
             _water.Draw(_stage, _view, water);
         _sky.Draw(_view);
         _models.DrawTranslucent(_stage, _view);
+        Gl.ResetForFlatDrawing();
+        _edges?.Draw(size);
     }
 
     private void DrawOverlays(Camera camera, Vector2 size)

@@ -6,7 +6,7 @@ namespace Varnok.Desktop.Rendering;
 internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram _shader = new("sky");
-    private readonly GpuMesh _screen = GpuMesh.Bare([new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)]);
+    private readonly GpuMesh _screen = GpuMesh.Screen();
 
     public void Draw(Viewpoint view)
     {

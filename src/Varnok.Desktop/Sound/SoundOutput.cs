@@ -56,8 +56,19 @@ internal sealed unsafe class SoundOutput : IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    /// <summary>Without a card, the system's sound library fills the terminal with complaints that no player can act on.</summary>
+    private static void HushSoundLibrary()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var library) && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var set))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
+    }
+
     private AudioStream? Open()
     {
+        HushSoundLibrary();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;

@@ -26,6 +26,7 @@ internal static unsafe class Gl
         : "libGL.so.1");
 
     private static readonly nint ClearFunction = NativeLibrary.GetExport(Library, "glClear");
+    private static readonly nint CopyFunction = NativeLibrary.GetExport(Library, "glCopyTexSubImage2D");
     private static readonly nint FinishFunction = NativeLibrary.GetExport(Library, "glFinish");
 
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
@@ -71,6 +72,14 @@ internal static unsafe class Gl
     }
 
     public static void ClearDepth() => ((delegate* unmanaged<int, void>)ClearFunction)(DepthBufferBit);
+
+    public static void CopyWindowInto(Raylib_cs.Texture2D texture)
+    {
+        Rlgl.EnableTexture(texture.Id);
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, void>)CopyFunction)(
+            Texture2D, 0, 0, 0, 0, 0, texture.Width, texture.Height);
+        Rlgl.DisableTexture();
+    }
 
     public static void Finish() => ((delegate* unmanaged<void>)FinishFunction)();
 

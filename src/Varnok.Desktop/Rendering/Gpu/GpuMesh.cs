@@ -51,6 +51,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public static GpuMesh Bare(IEnumerable<Vector3> corners) => new([.. corners.Select(corner => new Vertex(new(corner, 0)))]);
 
+    /// <summary>One triangle that covers all of clip space.</summary>
+    public static GpuMesh Screen() => Bare([new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)]);
+
     public void Queue(in Instance instance) => _queue.Add(instance);
 
     public void DrawOnce()
