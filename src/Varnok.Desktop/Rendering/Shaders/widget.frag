@@ -46,7 +46,8 @@ void main()
     }
     else
     {
-        float outside = (kind > 0.5 ? textureLod(atlas, inTexture, 0).r : boxDistance(radius)) - grow;
+        // Multisampling shades pixels just outside the quad, which would read the neighbouring letter.
+        float outside = (kind > 0.5 ? textureLod(atlas, clamp(inTexture, box.xy, box.zw), 0).r : boxDistance(radius)) - grow;
         if (rim > 0) outside = max(outside, -outside - rim);
         float blur = soft + pixel * 0.7;
         color.a *= 1 - smoothstep(-blur, blur, outside);

@@ -5,7 +5,7 @@ using Varnok.Services;
 namespace Varnok.UI;
 
 /// <summary>Owns one instance of every screen, and passes each request to the layer that holds it.</summary>
-public sealed class UIService : Component, IUIService
+public sealed class UIService : Component, IUIService, IChecked
 {
     [Data] private Canvas _mainCanvas = null!;
     [Data] private Raycaster _graphicRaycaster = null!;
@@ -83,7 +83,24 @@ public sealed class UIService : Component, IUIService
 
     public bool IsOpen(string screenId) => Find(screenId)?.IsOpen ?? false;
 
+    public void Check(ContentCheck check)
+    {
+        foreach (var prefab in _uiSettings.SelectMany(settings => settings.ScreenPrefabs))
+        {
+            try
+            {
+                check.Demand(prefab.Prototype.Get<IScreen>() is not null, MissingScreen(prefab));
+            }
+            catch (ContentException)
+            {
+                // A broken template has its own report.
+            }
+        }
+    }
+
     protected override void OnCreate() => InitializeComponent();
+
+    private static string MissingScreen(Template prefab) => $"Screen prefab '{prefab.Name}' is missing screen interface.";
 
     private void InitializeComponent()
     {
@@ -106,7 +123,7 @@ public sealed class UIService : Component, IUIService
             var instance = prefab.Instantiate(prepare: node => node.Name = prefab.Name);
             if (instance.Get<IScreen>() is not { } screen)
             {
-                Debug.LogError($"Screen prefab '{prefab.Name}' is missing screen interface.");
+                Debug.LogError(MissingScreen(prefab));
                 continue;
             }
 
