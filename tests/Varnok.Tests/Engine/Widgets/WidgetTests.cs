@@ -52,7 +52,7 @@ public sealed class WidgetTests
     [InlineData("", """{ "use": "Text", "text": "in front" }""", 0, 1)]
     public void AClickNeedsAWorkingButtonThatIsUncoveredAndReleasedOn(string button, string cover, float slip, int expected)
     {
-        using var run = Screen($$"""{ "use": "Button", "Button": {}, "SoundFx_UI_Interact": { "_soundToPlayWhenInteract": [] }, {{button}} }, {{cover}}""");
+        using var run = Screen($$"""{ "use": "Button", "SoundFx_UI_Interact": { "_soundToPlayWhenInteract": [] }, {{button}} }, {{cover}}""");
         var clicks = 0;
         Find<Button>("Button").Clicked.Add(() => clicks++);
 

@@ -1,0 +1,149 @@
+using Varnok.Engine.Widgets;
+using Varnok.Inventory;
+using Varnok.Services;
+using Varnok.UI;
+using static Varnok.Inventory.Resource.Type;
+
+namespace Varnok.Tests.Game.UI;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void TheSplashStaysUntilPlayBeginsAndThenEverythingMakesWayForTheDisplay()
+    {
+        using var game = new GameRun(TestWorld.Files()).Launch();
+        var ui = game.Get<IUIService>();
+        var bar = game.Find<Slider>("LoadingBar");
+
+        game.Until(() => bar.Value > 0.3f);
+        Assert.True(ui.IsOpen("SplashScreenPanel") && ui.IsOpen("LogoPanel"));
+        game.UntilPlaying();
+        Assert.True(game.Find("StandByBar").IsActive && !bar.Node.IsActive);
+        game.Seconds(3);
+
+        Assert.Equal(
+            ["DebugPanel", "HudWindow", "InputAreaPanel", "MoveGuidePanel", "ToolBarPanel"],
+            ui.MainCanvas.Node.GetAllInChildren<IScreen>().Select(screen => screen.ScreenId).Order());
+    }
+
+    [Fact]
+    public void TheMoveGuideGoesOnlyAfterOneLongEnoughDrag()
+    {
+        using var game = Playing();
+        var ui = game.Get<IUIService>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Steer(1, 0, seconds: 0.5f);
+            Assert.False(game.Find("Guide/Hint").IsActive);
+            game.Frames(3);
+            Assert.True(game.Find("Guide/Hint").IsActive && ui.IsOpen("MoveGuidePanel"));
+        }
+
+        game.Steer(1, 0, seconds: 1.5f);
+        Assert.False(ui.IsOpen("MoveGuidePanel"));
+    }
+
+    [Fact]
+    public void TheBarShowsTheKindsThatChangedLastInTheirOwnOrder()
+    {
+        using var game = Playing();
+        var bars = game.Get<ResourceBarController>();
+        IEnumerable<Resource.Type> Shown() => bars.Node.GetAllInChildren<ResourceBar>().Select(row => row.Type);
+
+        foreach (var kind in (Resource.Type[])[re7_Meat, re1_Wood, re2_Metal, re3_Coin, re6_Mushrooms, re7_Meat, re25_Kelp])
+            bars.UpdateResourceRow(kind, 4);
+        Assert.Equal([re2_Metal, re3_Coin, re6_Mushrooms, re7_Meat, re25_Kelp], Shown());
+
+        bars.UpdateResourceRow(re3_Coin, 0);
+        Assert.DoesNotContain(re3_Coin, Shown());
+    }
+
+    [Theory]
+    [InlineData(10, 110)]
+    [InlineData(110, 3)]
+    [InlineData(1, int.MaxValue)]
+    public void ACountRunsToItsGoalWithoutPassingItEvenWhilePaused(int from, int to)
+    {
+        using var game = Playing();
+        var bars = game.Get<ResourceBarController>();
+        var label = bars.GetResourceBarObject(re1_Wood).Node.GetInChildren<Label>()!;
+        bars.UpdateResourceRow(re1_Wood, from);
+        game.Seconds(1);
+
+        Time.Scale = 0;
+        bars.UpdateResourceRow(re1_Wood, to);
+        var seen = new HashSet<int>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Frames();
+            seen.Add(int.Parse(label.Text));
+        }
+
+        Assert.Equal($"{to}", label.Text);
+        Assert.Equal((Math.Min(from, to), Math.Max(from, to)), (seen.Min(), seen.Max()));
+        Assert.True(seen.Count > 4);
+        Assert.Equal(Vector3.One, label.Node.LocalScale);
+    }
+
+    [Fact]
+    public void ATimedGainIsCountedOnceWhenItsPiecesArrive()
+    {
+        using var game = Playing();
+        var bars = game.Get<ResourceBarController>();
+        var label = bars.GetResourceBarObject(re3_Coin).Node.GetInChildren<Label>()!;
+
+        bars.UpdateResourceTimed(re3_Coin, 7, 32);
+        game.Frames(3);
+        Assert.Equal("7", label.Text);
+        game.Seconds(4);
+
+        Assert.Equal("32", label.Text);
+    }
+
+    [Fact]
+    public void TheTicketCounterFollowsWhileInView()
+    {
+        using var game = Playing();
+        var currencies = game.Get<CurrencyManager>();
+
+        currencies.Add(Currency.Type.HardCurrency, 12);
+        game.Seconds(1);
+
+        Assert.Equal($"{currencies.GetCurrencyAmount(Currency.Type.HardCurrency)}", game.Find<Label>("HudWindow/SafeArea/TicketCounter").Text);
+    }
+
+    [Fact]
+    public void TheToolBarShowsTheLatestToolAloneOrLast()
+    {
+        using var game = Playing();
+        var toolBar = game.Get<IToolBarService>();
+        IEnumerable<Tool.Type> Shown() => game.Find("ToolBarPanel").GetAllInChildren<ToolRow>().Select(row => row.ToolType);
+
+        toolBar.SetLatestTool((int)Tool.Type.Axe);
+        toolBar.SetLatestTool(4);
+        Assert.Equal([Tool.Type.Axe], Shown());
+
+        game.Click("Expand");
+        Assert.Equal((4, Tool.Type.Axe), (Shown().Count(), Shown().Last()));
+
+        toolBar.SetLatestTool((int)Tool.Type.Sword);
+        game.Click("Expand");
+        Assert.Equal([Tool.Type.Sword], Shown());
+
+        var settings = game.Content.Load<ToolSettings>("Sword");
+        foreach (var (level, text) in new[] { (2, "LVL 2"), (settings.GetLevelCount(), "MAX") })
+        {
+            toolBar.SetRow(new Tool(Tool.Type.Sword, settings, level), null);
+            Assert.Equal(text, game.Find<Label>("Rows/Sword").Text);
+        }
+    }
+
+    private static GameRun Playing()
+    {
+        var game = GameRun.InWorld();
+        game.Until(() => game.Get<IUIService>().IsOpen("ToolBarPanel"));
+        game.Seconds(0.5f);
+        return game;
+    }
+}
