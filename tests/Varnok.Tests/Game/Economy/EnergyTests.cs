@@ -1,0 +1,154 @@
+using Varnok.Engine.Widgets;
+using Varnok.Ingame;
+using Varnok.Services;
+
+namespace Varnok.Tests.Game.Economy;
+
+public sealed class EnergyTests : IDisposable
+{
+    private const string Window = "GlobalEnergyMainWindow";
+    private const int Day = 86400;
+
+    // A second of rest is a tenth of a point, and play may go on after 3 of them.
+    private readonly GameRun _game = GameRun.InWorld(templates: """
+        "GlobalEnergyManager": {
+          "use": "GlobalEnergyManager",
+          "GlobalEnergySystemManager": {
+            "_maxEnergyAmount": 100, "_energyRefill_TimeUntilMax": 1000, "_energyRefill_TimeUntilMinimumThreshold": 3,
+            "_energyDepleteAmount_HitResource": 30, "_energyDepleteAmount_HitEnemy": 20, "_energyDepleteAmount_OnDepositCompletion": 10,
+            "_energyRefill_TimeUntilAdRenewel": 500, "_numberOfFreeRefillsAtStartOfNewGame": 1, "_notificationTitle": "Rested"
+          }
+        },
+        "PopupOfferService": { "use": "PopupOfferService", "PopupOfferService": { "_suspendDurationThreshold": 0 } }
+        """);
+
+    private IGlobalEnergySystem Energy => _game.Get<IGlobalEnergySystem>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void RunningOutStopsTheGameUntilThePlayerHasRested()
+    {
+        Energy.DepleteEnergy_OnSuccessfullResourceHit();
+        Energy.DepleteEnergy_OnEnemyHit();
+        Energy.DepleteEnergy_OnDepositCompletion();
+        _game.Seconds(1);
+        Assert.Equal((Pacing.Hud, "40/100"), (_game.Focus(), _game.TextOf("HudWindow/SafeArea/Energy")));
+
+        RunOut();
+        _game.Tap($"{Window}/Card/Play");
+        Assert.Equal((Window, 0), (_game.Focus(), Time.Scale));
+
+        _game.Seconds(3);
+        _game.Tap($"{Window}/Card/Play");
+        AssertPlayGoesOn();
+        var rested = Energy.CurrentEnergyAmount;
+        _game.Seconds(2);
+        Assert.Equal(rested, Energy.CurrentEnergyAmount);
+        Assert.InRange(rested, 0.3f, 1);
+    }
+
+    [Fact]
+    public void RefillsAreFreeThenForATicketThenForAnAdvertisementWhichNeedsTimeToComeBack()
+    {
+        _game.GiveTickets(1);
+        Refill("Free");
+        _game.Restart();
+        Refill("Ticket");
+        Assert.Equal(0, _game.Tickets());
+        Refill("Ad", () =>
+        {
+            _game.CloseAd(watched: false);
+            Assert.Equal(Window, _game.Focus());
+            _game.Tap($"{Window}/Card/Ad");
+            _game.CloseAd(watched: true);
+        });
+
+        RunOut();
+        Assert.True(_game.Shows($"{Window}/Card/NoTicket"));
+        _game.Pause(TimeSpan.FromSeconds(500));
+        Assert.Equal((false, true), (_game.Shows($"{Window}/Card/NoTicket"), _game.Shows($"{Window}/Card/Ad")));
+
+        void Refill(string button, Action? then = null)
+        {
+            RunOut();
+            _game.Tap($"{Window}/Card/{button}");
+            then?.Invoke();
+            _game.Seconds(2);
+            Assert.Equal(100, Energy.CurrentEnergyAmount);
+            AssertPlayGoesOn();
+        }
+    }
+
+    [Theory]
+    [InlineData(300, false, 70)]
+    [InlineData(300, true, 70)]
+    [InlineData(3 * Day, false, 100)]
+    [InlineData(3 * Day, true, 100)]
+    public void TimeAwayRefills(int seconds, bool byRestart, float expected)
+    {
+        Energy.AddEnergy(-60);
+        _game.Leave(seconds, byRestart);
+
+        Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+    }
+
+    [Fact]
+    public void OnlyAnEmptyBarSchedulesItsNotification()
+    {
+        _game.Runtime.SetPaused(true);
+        Assert.Null(_game.SecondsUntilNotice("Rested"));
+        _game.Runtime.SetPaused(false);
+
+        RunOut();
+        _game.Runtime.SetPaused(true);
+        Assert.Equal(1000, _game.SecondsUntilNotice("Rested")!.Value, tolerance: 2);
+    }
+
+    [Fact]
+    public void ResumingWithNoEnergyShowsTheWindowOnce()
+    {
+        _game.Focus();
+        Energy.AddEnergy(-100);
+        _game.Pause();
+        _game.Pause();
+
+        _game.Tap($"{Window}/Card/Free");
+        _game.Seconds(2);
+        AssertPlayGoesOn();
+    }
+
+    [Fact]
+    public void AWindowThatOpensDuringTheRefillDoesNotStrandThePlayer()
+    {
+        RunOut();
+        _game.Tap($"{Window}/Card/Free");
+        _game.Get<IPopupOfferService>().SetUnlocked("StarterOffer", openOnActive: true);
+        _game.Seconds(4);
+
+        _game.Tap("StarterOffer/Card/Row/Claim");
+        AssertPlayGoesOn();
+    }
+
+    [Fact]
+    public void SwitchedOffEnergyIsNeitherSpentNorShown()
+    {
+        Energy.DisableEnergy();
+        for (var i = 0; i < 5; i++)
+            Energy.DepleteEnergy_OnSuccessfullResourceHit();
+
+        AssertPlayGoesOn();
+        Assert.Equal(100, Energy.CurrentEnergyAmount);
+        Assert.Null(_game.Find("HudWindow/SafeArea/Energy").GetInChildren<Label>());
+    }
+
+    private void RunOut()
+    {
+        _game.Focus();
+        Energy.AddEnergy(-1000);
+        Assert.Equal(Window, _game.Focus());
+    }
+
+    private void AssertPlayGoesOn() =>
+        Assert.Equal((Pacing.Hud, false, false), (_game.Focus(), _game.Shows(Window), GameTimeScale.IsGamePaused()));
+}
