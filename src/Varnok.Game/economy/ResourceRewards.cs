@@ -9,5 +9,6 @@ public static class ResourceRewards
     public static void Give(Resource.Type kind, int amount)
     {
         ServiceLocator.Instance.Get<IInventoryService>()?.Add(kind, amount);
+        ServiceLocator.Instance.Get<IPlayerService>()?.PlayerComponent.ResourcePartEmitter?.Emit(kind, amount);
     }
 }
