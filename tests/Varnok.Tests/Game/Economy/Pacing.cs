@@ -20,8 +20,10 @@ internal static class Pacing
 
     public static void Tap(this GameRun game, string path)
     {
+        // An advertisement that no tile asked for is reported so.
+        game.ExpectError("Tile ref null");
         game.Focus();
-        game.Click(Widget.Of(game.Find(path)).ScreenPosition);
+        game.Click(path);
     }
 
     public static bool Shows(this GameRun game, string path) => game.Find(path).IsActiveInHierarchy;
