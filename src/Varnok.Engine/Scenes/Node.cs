@@ -128,6 +128,13 @@ public sealed partial class Node : SceneObject
         Attach(null, null);
     }
 
+    /// <summary>At once, so that what replaces them is never laid out or found beside them.</summary>
+    public void DestroyChildren()
+    {
+        while (_children is [.., var last])
+            last.DestroyNow();
+    }
+
     public override string ToString() => Path;
 
     internal void Attach(Node? parent, Scene? rootOf)

@@ -1,4 +1,5 @@
 using Varnok.Engine.Widgets;
+using Varnok.Inventory;
 
 namespace Varnok.UI.WorldSpace;
 
@@ -11,4 +12,10 @@ public abstract class AmountView : Component
     public void SetIconImage(Sprite? sprite) => _iconImage.Sprite = sprite;
 
     public void SetRewardText(string text) => _rewardText.Text = text;
+
+    public void Show(ResourceAmountPair amount, ResourceGraphics graphics)
+    {
+        SetIconImage(graphics.GetSprite(amount.ResourceType));
+        SetRewardText($"{amount.Amount}");
+    }
 }

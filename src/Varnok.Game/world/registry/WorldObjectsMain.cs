@@ -1,3 +1,4 @@
+using Varnok.Ingame.World.Quests;
 using Varnok.PlayerFocused;
 
 namespace Varnok.Ingame.World;
@@ -113,6 +114,9 @@ public sealed class WorldObjectsMain : Component
         LoadTileProgress();
         foreach (var transfer in All<TransferResources>())
             transfer.InitFromWorldObjectMain();
+
+        foreach (var quests in Get<DepositQuestHolder>() is { } own ? [own] : Node.GetAllInChildren<DepositQuestHolder>())
+            quests.Init();
 
         WorldService?.LoadWorldTimer(_belongsToWorld);
     }
