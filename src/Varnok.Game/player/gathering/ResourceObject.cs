@@ -1,4 +1,5 @@
 using Varnok.Inventory;
+using Varnok.UI.WorldSpace;
 
 namespace Varnok.Ingame;
 
@@ -12,6 +13,7 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
     [Data] private Tool.Type _hitByToolType;
     [Data] private int _requiredToolLevel;
     [Data] private ObjectToPlayerEmitter? _resourcePartEmitter;
+    [Data] private UIMessageManager _uiMessageManager = null!;
     [Data] private Collider _toolTrigger = null!;
     [Data] private Node _characterCollider = null!;
     [Data] private ResourceStage[] _resourceStages = [];
@@ -58,6 +60,7 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
         }
 
         _toolService?.PlayToolLevelNotEnoughSounds();
+        _uiMessageManager.DisplayRequiredLevelMessage($"REQUIRED LVL {_requiredToolLevel}", _hitByToolType, _requiredToolLevel);
     }
 
     public void Check(ContentCheck check)
@@ -135,7 +138,8 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
             gained += yielded;
         }
 
-        _ = boosted ? BoostedColor : Color.White;
+        if (gained > 0)
+            _uiMessageManager.DisplayResourcesGainedMessage($"+{gained}", boosted ? BoostedColor : Color.White, _resourceType);
         _resourcePartEmitter?.Emit(_resourceType, gained);
         _resetTimer = _secondsToReset;
         CheckAndStartReset();

@@ -1,4 +1,5 @@
 using Varnok.Analytics;
+using Varnok.UI;
 
 namespace Varnok.Inventory;
 
@@ -16,6 +17,7 @@ public sealed class InventoryManager : StackableManager<Resource, Resource.Type>
     private float[][] _yieldPercentBoosts = [];
     private ISave? _saveService;
     private IAnalytics? _analytics;
+    private ResourceBarController? _resourceBarController;
 
     public event Action? InventoryModified;
 
@@ -99,14 +101,17 @@ public sealed class InventoryManager : StackableManager<Resource, Resource.Type>
     {
         _saveService = ServiceLocator.Instance.Get<ISave>();
         _analytics = ServiceLocator.Instance.Get<IAnalytics>();
+        _resourceBarController = ServiceLocator.Instance.Get<ResourceBarController>();
         SaveHelper.OverwriteData(Stacks);
         RegisterCurrentResourcesToAnalyticsProperties();
+        _resourceBarController?.InitializeRows(Stacks);
     }
 
     private static Resource[] EmptyStacks() => [.. Resource.Kinds.Select(kind => new Resource(kind, 0))];
 
     private void Announce(Resource stack)
     {
+        _resourceBarController?.UpdateResourceRow(stack.GetResType, stack.GetCount, visibleBar: true);
         InventoryModified?.Invoke();
     }
 
