@@ -1,6 +1,7 @@
 using Varnok.Ads;
 using Varnok.Analytics;
 using Varnok.Inventory;
+using Varnok.Monetization.Shop;
 
 namespace Varnok.UI.WorldSpace;
 
