@@ -19,7 +19,7 @@ public class RewardGiver : Component
         if (_playerService?.PlayerComponent is not { } player)
             return;
 
-        player.UIMessageManager.DisplayResourcesGainedMessage($"+{amount}", Color.White, kind);
+        player.UIMessageManager?.DisplayResourcesGainedMessage($"+{amount}", Color.White, kind);
         player.ResourcePartEmitter.Emit(kind, amount);
     }
 
