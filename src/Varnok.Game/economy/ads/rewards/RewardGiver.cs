@@ -19,8 +19,8 @@ public class RewardGiver : Component
         if (_playerService?.PlayerComponent is not { } player)
             return;
 
-        player.UIMessageManager?.DisplayResourcesGainedMessage($"+{amount}", Color.White, kind);
-        player.ResourcePartEmitter.Emit(kind, amount);
+        player.UIMessageManager.DisplayResourcesGainedMessage($"+{amount}", Color.White, kind);
+        player.ResourcePartEmitter?.Emit(kind, amount);
     }
 
     protected override void OnStart() => SetServiceReferences();
