@@ -45,7 +45,7 @@ public sealed class GatheringTests
     public void AnItemCannotBeHadTwiceEvenIfTheGameIsKilledAsItIsTaken()
     {
         using var game = GameRun.InWorld("""{ "use": "Treasure", "item": "item_Relic", "id": 5, "at": [0, 4] }""");
-        game.Steer(0, 1, 0.5f);
+        game.Steer(0, 1, 0.6f);
         game.Until(() => Count(game, item_Relic) > 0, 5);
 
         game.Kill(TimeSpan.FromDays(400));

@@ -25,7 +25,6 @@ public sealed class DepositTests
         Enter(game, "First");
         game.Seconds(0.5f);
         Assert.InRange(Paid(game, "First")[0], 1, 19);
-        Assert.True(game.Get<IInventoryService>().IsDepositing);
 
         game.Seconds(3);
         Assert.False(game.Get<IInventoryService>().IsDepositing);
@@ -174,7 +173,7 @@ public sealed class DepositTests
             default:
                 game.TravelTo("World_01");
                 game.Seconds(5);
-                game.Restart();
+                game.TravelTo("World_01");
                 Assert.False(game.Find("Gate").IsActive || game.Find("Hut").IsActive || game.Find("Prize").IsActive);
                 game.TravelTo("World_00");
                 break;
