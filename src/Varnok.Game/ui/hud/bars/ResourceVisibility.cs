@@ -5,15 +5,20 @@ namespace Varnok.UI;
 /// <summary>Decides which rows of a bar are shown: those with a count that changed last, up to a limit.</summary>
 public sealed class ResourceVisibility(Resource[] stacksRef, ResourceBar[] barsRef, Node controllerObject, int maxBars)
 {
+    private readonly Resource[] _stacks = stacksRef;
+    private readonly ResourceBar[] _bars = barsRef;
+    private readonly Node _controller = controllerObject;
+    private readonly int _maxBars = maxBars;
+
     /// <summary>Least recently changed first. On the screen the rows keep the order of their kinds.</summary>
     private readonly List<ResourceBar> _activeBars = [];
 
     public void ShowFirstResource()
     {
-        if (stacksRef is [{ GetCount: > 0 }, ..])
-            AddBar(barsRef[0]);
+        if (_stacks is [{ GetCount: > 0 }, ..])
+            AddBar(_bars[0]);
         else
-            controllerObject.SetActive(false);
+            _controller.SetActive(false);
     }
 
     public void IsResourceVisible(ResourceBar toShow, int count)
@@ -25,7 +30,7 @@ public sealed class ResourceVisibility(Resource[] stacksRef, ResourceBar[] barsR
         else
             AddBar(toShow);
 
-        if (_activeBars.Count > maxBars)
+        if (_activeBars.Count > _maxBars)
             RemoveOldest();
     }
 

@@ -25,6 +25,13 @@ public sealed class UIMessageManager : Component
     // Fetched on use: an object can be hit in the very frame in which it appears.
     private IObjectService _objectService => field ??= ServiceLocator.Instance.Get<IObjectService>()!;
 
+    private Dictionary<Tool.Type, ToolSettings> _toolLevelsDictionary => field ??= new()
+    {
+        [Tool.Type.Axe] = _axeSettings,
+        [Tool.Type.Pickaxe] = _pickaxeSettings,
+        [Tool.Type.Sword] = _swordSettings,
+    };
+
     public void DisplayDamageNumberMessage(string text) => Display(_damageNumberMessage, new(this, text));
 
     public void DisplayResourcesGainedMessage(string text, Color textColor, Resource.Type kind) =>
@@ -46,13 +53,8 @@ public sealed class UIMessageManager : Component
             _canvasManager.SetCanvasEnabled(false);
     }
 
-    private Sprite? ToolSprite(Tool.Type tool, int level) => (tool switch
-    {
-        Tool.Type.Axe => _axeSettings,
-        Tool.Type.Pickaxe => _pickaxeSettings,
-        Tool.Type.Sword => _swordSettings,
-        _ => null,
-    })?.GetLevel(level).ToolSprite;
+    /// <summary>Null for the hands, which have no levels to show.</summary>
+    private Sprite? ToolSprite(Tool.Type tool, int level) => _toolLevelsDictionary.GetValueOrDefault(tool)?.GetLevel(level).ToolSprite;
 
     private void Display(Template kind, UIMessageSettings settings)
     {
