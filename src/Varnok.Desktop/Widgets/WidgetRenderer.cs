@@ -80,7 +80,7 @@ internal sealed class WidgetRenderer : IDisposable
             DrawPicture(quad, widget.Look, _pictures.Icon(model));
         }
         else if (image.Sprite is { } sprite)
-            DrawSprite(quad, widget.Look, sprite, image.Color);
+            DrawSprite(quad, widget.Look, sprite, image.Color, image.Cutoff);
     }
 
     private void DrawPicture(Quad quad, in Look look, Texture2D texture)
@@ -92,18 +92,19 @@ internal sealed class WidgetRenderer : IDisposable
         _batch.Add(quad, texture);
     }
 
-    private void DrawSprite(Quad quad, in Look look, Sprite sprite, Color tint)
+    private void DrawSprite(Quad quad, in Look look, Sprite sprite, Color tint, float cutoff)
     {
         var scale = sprite.Size is { } drawn ? quad.Frame.Fit(drawn.X / drawn.Y).Size.X / drawn.X : 1;
         quad.Placement = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(quad.Frame.Center) * quad.Placement;
         quad.Frame = Box.Around(Vector2.Zero, sprite.Size ?? quad.Frame.Size);
+        quad.Grow = -cutoff * Math.Min(quad.Frame.Size.X, quad.Frame.Size.Y) / 2;
 
         // All outlines go first, so that the layers share one.
         if (sprite.OutlineWidth > 0)
         {
             var outline = look.Shade(sprite.Outline with { A = sprite.Outline.A * tint.A });
             foreach (var layer in sprite.Layers)
-                DrawLayer(quad with { Top = outline, Bottom = outline, Grow = sprite.OutlineWidth }, sprite, layer);
+                DrawLayer(quad with { Top = outline, Bottom = outline, Grow = quad.Grow + sprite.OutlineWidth }, sprite, layer);
         }
 
         foreach (var layer in sprite.Layers)

@@ -97,7 +97,7 @@ public sealed class ParticleEmitter : Swarm
             return;
 
         // The burst waits for the end of the frame, so that whoever spawned the effect can still place it.
-        (IsPlaying, _burstDue, _played, _owed) = (true, true, 0f, 0f);
+        (IsPlaying, _burstDue, _played, _owed, _lastPosition) = (true, true, 0f, 0f, Node.Position);
         Wake();
     }
 

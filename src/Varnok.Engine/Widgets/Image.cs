@@ -17,6 +17,9 @@ public sealed class Image : Component
 
     [Data] public Sweep FillFrom;
 
+    /// <summary>How far a drawn sprite is eaten away from its rim: 1 leaves nothing of any shape.</summary>
+    [Data(Min = 0, Max = 1)] public float Cutoff;
+
     public enum Sweep
     {
         Left,

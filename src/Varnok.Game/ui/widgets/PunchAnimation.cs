@@ -7,5 +7,5 @@ public abstract class PunchAnimation : Component
     [Data(Above = 0)] private float _duration = 0.2f;
     [Data] private Ease _ease;
 
-    protected Wait Punch() => Wait.For(Node.PunchScale(_punchVector, _duration).Eased(_ease).Unscaled());
+    protected Wait Punch(Node? part = null) => Wait.For((part ?? Node).PunchScale(_punchVector, _duration).Eased(_ease).Unscaled());
 }
