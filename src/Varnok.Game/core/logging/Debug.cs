@@ -1,4 +1,5 @@
 using Varnok;
+using Varnok.Engine.Rendering;
 using EngineLog = Varnok.Engine.Log;
 
 #pragma warning disable CA1050 // Every part of the game logs, so this one class lives outside the namespaces.
@@ -7,6 +8,8 @@ using EngineLog = Varnok.Engine.Log;
 public static class Debug
 {
     public const int NUM_SAVED_ERROR_LOGS = 100;
+
+    public static bool isDebugBuild => Runtime.Current.Options.IsDebug;
 
     private static Queue<string> ErrorLogs => Runtime.State<ErrorRing>()._errorLogs;
 
@@ -52,6 +55,10 @@ public static class Debug
     public static void LogErrorFormat(string format, params object?[] args) => EngineLog.Error(string.Format(format, args));
 
     public static void LogException(Exception exception, Node? context = null) => EngineLog.Exception(exception, context);
+
+    public static void DrawLine(Vector3 from, Vector3 to, Color color) => DebugLines.Line(from, to, color);
+
+    public static void DrawRay(Vector3 from, Vector3 direction, Color color) => DrawLine(from, from + direction, color);
 
     /// <summary>The remembered errors, oldest first, one a line.</summary>
     public static string GetSavedErrorLogs() => string.Concat(ErrorLogs.Select(line => line + "\n"));

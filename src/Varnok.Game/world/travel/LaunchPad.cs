@@ -33,11 +33,10 @@ public sealed class LaunchPad : Component, ITriggerEnter
 
     public void OnTriggerEnter(Collider other)
     {
-        if (_loaded || other.Node.Parent is not { Tag: Player.Tag } player
-            || player.Get<Body>() is not { } body || other.Get<AirControl>() is not { } air)
+        if (_loaded || other.Body is not { Node.Tag: Player.Tag } body || other.Get<AirControl>() is not { } air)
             return;
 
-        _player = player;
+        _player = body.Node;
         air.KnockbackDuration = float.NegativeInfinity;
         air.GetAirState = AirControl.AirState.Launched;
         air.IsGrounded = false;

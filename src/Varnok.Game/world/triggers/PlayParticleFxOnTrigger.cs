@@ -1,6 +1,6 @@
 namespace Varnok.Ingame.World;
 
-/// <summary>Plays an effect when a friend or a foe brushes through, as leaves fly from a bush.</summary>
+/// <summary>Plays an effect when the player, a friend or a foe brushes through, as leaves fly from a bush.</summary>
 [Shorthand(nameof(_particleSystem))]
 public sealed class PlayParticleFxOnTrigger : Component, ITriggerEnter
 {
@@ -8,7 +8,7 @@ public sealed class PlayParticleFxOnTrigger : Component, ITriggerEnter
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Node.Layer is "Ally" or "Enemy")
+        if (other.Node.Layer is "Player" or "Ally" or "Enemy")
             _particleSystem.Play();
     }
 }

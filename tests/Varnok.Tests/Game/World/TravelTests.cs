@@ -1,0 +1,193 @@
+using Varnok.Boat;
+using Varnok.Ingame;
+using Varnok.Ingame.World;
+using Varnok.SceneAndObjectLoaders;
+using Varnok.Services;
+using Varnok.UI;
+
+namespace Varnok.Tests.World;
+
+public sealed class TravelTests
+{
+    private const string Pair = """
+        { "use": "Teleporter", "name": "Near", "to": "Far", "at": [0, 3] }, { "use": "Teleporter", "name": "Far", "to": "Near", "at": [20, 0] }
+        """;
+
+    private const string MapPoint = """{ "use": "Arrival", "point": "Map", "at": [-9, 0] }""";
+
+    [Fact]
+    public void Portals_lead_there_and_back_and_a_killed_game_resumes_on_the_far_side()
+    {
+        using var game = GameRun.InWorld(
+            """{ "use": "Portal", "from": "World_00", "to": "World_01", "at": [0, 4] }""",
+            TestWorld.Named("World_01", """{ "use": "Portal", "from": "World_01", "to": "World_00", "at": [10, 10] }"""));
+
+        WalkThroughPortal(game, "World_01");
+        AssertStandsFree(game, new(10, 0, 7.6f));
+
+        game.Seconds(3);
+        game.Kill();
+        Assert.Equal("World_01", game.World.Name);
+        AssertStandsFree(game, new(10, 0, 7.6f));
+
+        WalkThroughPortal(game, "World_00");
+        AssertStandsFree(game, new(0, 0, 1.6f));
+    }
+
+    [Fact]
+    public void A_player_who_is_riding_something_survives_the_change_of_world()
+    {
+        using var game = GameRun.InWorld("""{ "use": "Ride", "at": [0, 3] }""", TestWorld.Named("World_01"));
+        game.WalkTo(new(0, 0, 3));
+        Assert.Equal("Ride", Player(game).Parent!.Name);
+
+        game.TravelTo("World_01");
+
+        Assert.True(Player(game).Exists());
+    }
+
+    [Fact]
+    public void A_teleporter_sends_the_player_back_only_after_a_step_off_it()
+    {
+        using var game = GameRun.InWorld(Pair);
+        EnterTeleporter(game, 0, 1);
+        game.Seconds(3);
+        AssertStandsFree(game, new(20, 0, 0));
+
+        game.WalkTo(new(23, 0, 0));
+        game.Seconds(0.5f);
+        EnterTeleporter(game, -1, 0);
+        game.Seconds(3);
+        AssertStandsFree(game, new(0, 0, 3));
+    }
+
+    [Theory]
+    [InlineData("Near")]
+    [InlineData("Far")]
+    public void A_teleport_that_loses_either_end_leaves_the_player_visible_and_free(string lost)
+    {
+        using var game = GameRun.InWorld(Pair);
+        EnterTeleporter(game, 0, 1);
+        game.Until(() => !Player(game).IsActive);
+
+        game.Find(lost).SetActive(false);
+        game.Seconds(5);
+
+        AssertStandsFree(game, new(0, 0, 2.5f));
+    }
+
+    [Theory]
+    [InlineData("""{ "use": "Teleporter", "to": "Rock" }, { "name": "Rock" }""", "has no Teleporter")]
+    [InlineData("""{ "use": "Portal", "from": "Nowhere", "to": "Lost" }""", "Lost has no arrival point")]
+    public void A_way_that_leads_nowhere_is_a_content_error(string children, string complaint)
+    {
+        using var run = EngineRun.WithTemplates($$""" "Lost": {}, "Broken": { "children": [{{children}}] } """);
+
+        Assert.Contains(run.Content.CheckAll(), problem => $"{problem}".Contains(complaint));
+    }
+
+    [Theory]
+    [InlineData(20, false, 0)]
+    [InlineData(25, false, 0)]
+    [InlineData(30, false, 0)]
+    [InlineData(35, false, 0)]
+    [InlineData(40, false, 0)]
+    [InlineData(50, false, 0)]
+    [InlineData(30, true, 0)]
+    public void A_launch_pad_throws_the_player_the_way_it_is_turned(int power, bool tap, float reach)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "LaunchPad", "at": [0, 3], "turn": 90, "power": {{power}}, "tap": {{(tap ? "true" : "false")}} }""");
+        var air = Player(game).Require<AirControl>();
+        game.Steer(0, 1);
+        game.Until(() => air.GetAirState == AirControl.AirState.Launched);
+        game.Steer(0, 0);
+        if (tap)
+        {
+            game.Seconds(2);
+            Assert.InRange(Player(game).Position.X, -0.1f, 0.1f);
+            game.Click(new Vector2(600, 300));
+        }
+
+        game.Until(() => Player(game).Position.Y > 1);
+        game.Until(() => air.IsGrounded);
+
+        Assert.Equal(reach, Player(game).Position.X, 1f);
+    }
+
+    [Fact]
+    public void The_map_offers_what_the_boat_can_reach_and_sails_there_again_and_again()
+    {
+        using var game = GameRun.InWorld(MapPoint, $"{TestWorld.Named("World_01", MapPoint)}, {TestWorld.Named("World_01_Dungeon_01", MapPoint)}");
+        OpenMap(game);
+        Assert.Equal(["here", "new", "needs 1", "locked", "locked"], Islands(game));
+
+        Sail(game, 1, "World_01");
+        AssertStandsFree(game, new(-9, 0, 0));
+
+        game.Get<IBoatManager>().SetBoatLevel(1);
+        game.WallClock.Advance(TimeSpan.FromHours(1));
+        OpenMap(game);
+        Assert.Equal(["visited", "here", "new", "needs 2", "locked"], Islands(game));
+
+        // It is the world being left whose time away begins, not the one in which the map was first opened.
+        Sail(game, 2, "World_01_Dungeon_01");
+        var worlds = game.Get<IWorldService>();
+        worlds.LoadWorldTimer("World_00");
+        Assert.InRange(worlds.GetWorldsTimePassed("World_00"), 3600, 3700);
+    }
+
+    private static Node Player(GameRun game) => game.Get<IPlayerService>().PlayerGameObject;
+
+    private static void AssertStandsFree(GameRun game, Vector3 place)
+    {
+        game.Until(() => Player(game).IsActiveInHierarchy && Player(game).Require<Movement>().IsMovementEnabled, withinSeconds: 3);
+        Assert.InRange(Vector3.Distance(place.Flat(), Player(game).Position.Flat()), 0, 0.6f);
+    }
+
+    private static void EnterTeleporter(GameRun game, float x, float y)
+    {
+        game.Steer(x, y);
+        game.Until(() => !Player(game).Require<Movement>().IsMovementEnabled, withinSeconds: 3);
+        game.Steer(0, 0);
+    }
+
+    private static void WalkThroughPortal(GameRun game, string world)
+    {
+        game.Steer(0, 1);
+        game.Until(() => KnapsyGame.World == world, withinSeconds: 5);
+        game.Steer(0, 0);
+        AwaitArrival(game);
+    }
+
+    private static void AwaitArrival(GameRun game)
+    {
+        var screens = game.Get<IUIService>();
+        game.Until(() => !screens.IsOpen("WorldSwitchFade") && !screens.IsOpen("LoadingWindow") && !screens.IsOpen("WorldMapWindow"), 5);
+    }
+
+    private static void OpenMap(GameRun game)
+    {
+        game.Get<IUIService>().Open("WorldMapWindow");
+        GameTimeScale.PauseGame();
+        game.Seconds(0.6f);
+    }
+
+    private static void Sail(GameRun game, int island, string world)
+    {
+        game.Click(Widgets(game)[island].GetUnlocked.Require<Engine.Widgets.Widget>().ScreenPosition);
+        game.Until(() => KnapsyGame.World == world, withinSeconds: 3);
+        AwaitArrival(game);
+    }
+
+    /// <summary>In the order of the worlds, which is the reverse of that in which they are made.</summary>
+    private static ContinentUi[] Widgets(GameRun game) => [.. game.Find("Chart").GetAllInChildren<ContinentUi>().Reverse()];
+
+    private static IEnumerable<string> Islands(GameRun game) => Widgets(game).Select(island => island switch
+    {
+        { PlayerHere.IsActive: true } => "here",
+        { GetUnvisitedOverlay.IsActive: true } => "new",
+        { GetUnlocked.IsActive: true } => "visited",
+        { LockedReq.IsActive: true } => $"needs {island.LockedReq.Find("Level")!.Require<Engine.Widgets.Label>().Text}",
+        _ => "locked",
+    });
+}

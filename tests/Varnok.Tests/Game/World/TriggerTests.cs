@@ -1,0 +1,65 @@
+using Varnok.Helpers;
+using Varnok.Ingame.World;
+using Varnok.Inventory;
+using Varnok.Services;
+
+namespace Varnok.Tests.World;
+
+public sealed class TriggerTests
+{
+    [Fact]
+    public void A_trigger_acts_once_and_only_after_its_delay()
+    {
+        using var game = GameRun.InWorld("""
+            { "name": "Secret" }, { "name": "Rubble" }, { "use": "RustlingBush", "at": [0, 3] },
+            {
+              "use": "Trigger", "at": [0, 3], "delay": 1, "shows": "Secret", "hides": "Rubble",
+              "then": "LockToolsToggle.LockTool", "LockToolsToggle": { "_toLock": "Axe" }
+            }
+            """);
+        var (secret, rubble) = (game.Find("Secret"), game.Find("Rubble"));
+
+        game.WalkTo(new(0, 0, 3));
+        Assert.Equal((false, true), (secret.IsActive, rubble.IsActive));
+        Assert.True(game.Find<ParticleEmitter>("RustlingBush").Count > 0);
+        game.Seconds(1);
+        Assert.Equal((true, false), (secret.IsActive, rubble.IsActive));
+        Assert.True(game.Get<IToolService>().Tools[(int)Tool.Type.Axe].locked);
+
+        rubble.SetActive(true);
+        game.WalkTo(Vector3.Zero);
+        game.WalkTo(new(0, 0, 3));
+        game.Seconds(1.5f);
+        Assert.True(rubble.IsActive);
+    }
+
+    [Theory]
+    [InlineData("""{ "_curve": "Linear", "_loopTime": 2, "_amplitudeScale": 4 }""", 0.5f, 1)]
+    [InlineData("""{ "_curve": "Linear", "_loopTime": 2, "_amplitudeScale": 4 }""", 2.5f, 1)]
+    [InlineData("""{ "_curve": [3, 9], "_loopTime": 0 }""", 1, 3)]
+    public void A_sway_loops_about_the_placement(string setting, float seconds, float rise)
+    {
+        using var run = EngineRun.WithTemplates($$""" "Buoy": { "at": [1, 10, 0], "ObjectLocalTransformOvertime": { "_LocalPos_Y": {{setting}} } } """);
+        var buoy = run.Spawn("Buoy");
+
+        run.Seconds(seconds);
+
+        Assert.InRange(Vector3.Distance(new(1, 10 + rise, 0), buoy.Position), 0, 0.01f);
+    }
+
+    [Fact]
+    public void The_auto_save_waits_while_the_player_pays_and_a_moment_longer()
+    {
+        using var game = GameRun.InWorld();
+        var (inventory, save) = (game.Get<IInventoryService>(), game.Get<ISave>());
+
+        inventory.IsDepositing = true;
+        game.Frames();
+        inventory.IsDepositing = false;
+        game.Seconds(0.8f);
+        Assert.StartsWith("AutoSavePaused: True", save.GetPauseAndActivityStatus());
+
+        game.Seconds(0.4f);
+        Assert.StartsWith("AutoSavePaused: False", save.GetPauseAndActivityStatus());
+    }
+}
