@@ -27,7 +27,6 @@ public sealed class UnlockableExt_SetToolLevels : Component, IUnlockableExtensio
         clocks.AddTimerListener(TimerId, DisplayUpgradeMessage);
     }
 
-    private void DisplayUpgradeMessage()
-    {
-    }
+    private void DisplayUpgradeMessage() => ServiceLocator.Instance.Get<IPlayerService>()?.PlayerComponent.UIMessageManager
+        .DisplayUpgradeMessage($"LEVEL <size=92>{_level}</size>!", _toolType, _level);
 }

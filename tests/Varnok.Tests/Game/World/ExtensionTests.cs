@@ -1,4 +1,5 @@
 using Varnok.Boat;
+using Varnok.Engine.Widgets;
 using Varnok.Ingame;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
@@ -22,7 +23,7 @@ public sealed class ExtensionTests
         Assert.Equal((2, 3), (tools[(int)Tool.Type.Axe].Level, tools[(int)Tool.Type.Sword].Level));
         Assert.Equal(
             ["LEVEL <size=92>2</size>!", "LEVEL <size=92>3</size>!"],
-            game.Runtime.Scenes.FindAll<Engine.Widgets.Label>().Select(label => label.Text).Where(text => text.StartsWith("LEVEL")).Order());
+            game.Runtime.Scenes.FindAll<Label>().Select(label => label.Text).Where(text => text.StartsWith("LEVEL")).Order());
     }
 
     [Fact]

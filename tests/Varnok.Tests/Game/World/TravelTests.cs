@@ -1,4 +1,5 @@
 using Varnok.Boat;
+using Varnok.Engine.Widgets;
 using Varnok.Ingame;
 using Varnok.Ingame.World;
 using Varnok.SceneAndObjectLoaders;
@@ -13,7 +14,7 @@ public sealed class TravelTests
         { "use": "Teleporter", "name": "Near", "to": "Far", "at": [0, 3] }, { "use": "Teleporter", "name": "Far", "to": "Near", "at": [20, 0] }
         """;
 
-    private const string MapPoint = """{ "use": "Arrival", "point": "Map", "at": [-9, 0] }""";
+    private const string MapPoint = """{ "use": "ArrivalPoint", "point": "Map", "at": [-9, 0] }""";
 
     [Fact]
     public void Portals_lead_there_and_back_and_a_killed_game_resumes_on_the_far_side()
@@ -174,7 +175,7 @@ public sealed class TravelTests
 
     private static void Sail(GameRun game, int island, string world)
     {
-        game.Click(Widgets(game)[island].GetUnlocked.Require<Engine.Widgets.Widget>().ScreenPosition);
+        game.Click(Widgets(game)[island].GetUnlocked.Require<Widget>().ScreenPosition);
         game.Until(() => KnapsyGame.World == world, withinSeconds: 3);
         AwaitArrival(game);
     }
@@ -187,7 +188,7 @@ public sealed class TravelTests
         { PlayerHere.IsActive: true } => "here",
         { GetUnvisitedOverlay.IsActive: true } => "new",
         { GetUnlocked.IsActive: true } => "visited",
-        { LockedReq.IsActive: true } => $"needs {island.LockedReq.Find("Level")!.Require<Engine.Widgets.Label>().Text}",
+        { LockedReq.IsActive: true } => $"needs {island.LockedReq.Find("Level")!.Require<Label>().Text}",
         _ => "locked",
     });
 }

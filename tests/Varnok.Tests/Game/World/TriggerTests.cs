@@ -1,4 +1,3 @@
-using Varnok.Helpers;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
 using Varnok.Services;
