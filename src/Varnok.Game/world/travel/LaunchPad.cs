@@ -37,10 +37,7 @@ public sealed class LaunchPad : Component, ITriggerEnter
             return;
 
         _player = body.Node;
-        air.KnockbackDuration = float.NegativeInfinity;
-        air.GetAirState = AirControl.AirState.Launched;
-        air.IsGrounded = false;
-        air.LaunchAirTime = _minimumAirTime;
+        LiftOff(air);
         air.SetBaseVelocity(_earlierVelocityModifier * _power);
 
         Trigger.Enabled = false;
@@ -53,6 +50,14 @@ public sealed class LaunchPad : Component, ITriggerEnter
     public void TogglePlayer(bool isActive) => _player?.SetActive(isActive);
 
     private Vector3 GetDirection() => _launchDir?.Forward ?? _direction;
+
+    private void LiftOff(AirControl air)
+    {
+        air.KnockbackDuration = float.NegativeInfinity;
+        air.GetAirState = AirControl.AirState.Launched;
+        air.IsGrounded = false;
+        air.LaunchAirTime = _minimumAirTime;
+    }
 
     private IEnumerator<Wait> Launch(Body body, AirControl air)
     {
@@ -67,6 +72,9 @@ public sealed class LaunchPad : Component, ITriggerEnter
         _startOfLaunchCountDown.Invoke();
         yield return Wait.Seconds(_tapDelay);
 
+        // After a long wait for the tap the player stands again, and the ground would swallow the throw.
+        if (air.IsGrounded)
+            LiftOff(air);
         _launch.Invoke();
         if (_ResetEarlierVelocity)
             body.Velocity = Vector3.Zero;

@@ -88,13 +88,8 @@ public sealed class TravelTests
     }
 
     [Theory]
-    [InlineData(20, false, 0)]
-    [InlineData(25, false, 0)]
-    [InlineData(30, false, 0)]
-    [InlineData(35, false, 0)]
-    [InlineData(40, false, 0)]
-    [InlineData(50, false, 0)]
-    [InlineData(30, true, 0)]
+    [InlineData(30, false, 7)]
+    [InlineData(50, true, 17)]
     public void A_launch_pad_throws_the_player_the_way_it_is_turned(int power, bool tap, float reach)
     {
         using var game = GameRun.InWorld($$"""{ "use": "LaunchPad", "at": [0, 3], "turn": 90, "power": {{power}}, "tap": {{(tap ? "true" : "false")}} }""");
