@@ -48,12 +48,12 @@ public sealed class Layout : Component
         }
     }
 
-    private static Cells Survey(List<Widget> children, int axis)
+    private Cells Survey(List<Widget> children, int axis)
     {
         Cells cells = default;
         foreach (var child in children)
         {
-            if (!child.Free)
+            if (TakesCell(child, axis))
             {
                 var room = child.Room(axis);
                 cells = new Cells(cells.Count + 1, cells.Total + room, Math.Max(cells.Largest, room), cells.Growth + child.Grow);
@@ -90,7 +90,7 @@ public sealed class Layout : Component
             {
                 var length = Math.Max(0, child.Room(axis) + (child.Grow > 0 ? spare * child.Grow / cells.Growth : 0));
                 Place(child, axis, box, start, length);
-                start += length + _gap;
+                start += TakesCell(child, axis) ? length + _gap : 0;
             }
         }
     }
@@ -108,6 +108,9 @@ public sealed class Layout : Component
             }
         }
     }
+
+    // A holder whose content is hidden must not leave a second gap in its line.
+    private bool TakesCell(Widget child, int axis) => !child.Free && (!RunsAlong(axis) || child.Room(axis) > 0 || child.Grow > 0);
 
     private bool RunsAlong(int axis) => _flow == (axis == 0 ? Direction.Row : Direction.Column);
 

@@ -13,7 +13,8 @@ public sealed class WidgetTests
     {
         using var run = Screen("""
             { "use": "Column", "anchor": "TopRight", "margin": 16, "gap": 8, "children": [
-              { "use": "Box", "name": "First", "size": [100, 40] }, { "use": "Box", "name": "Second", "size": [100, 40] } ] }
+              { "use": "Box", "name": "First", "size": [100, 40] }, { "name": "Empty" },
+              { "use": "Box", "name": "Second", "size": [100, 40] } ] }
             """);
         run.Runtime.Input.ScreenSize = new Vector2(width, height);
         Vector2 FromCorner() => Vector2.Round((new Vector2(width, height) - Find<Widget>("Second").ScreenPosition) / pixelsPerUnit);
