@@ -93,6 +93,7 @@ public sealed class HudTests
         var bars = game.Get<ResourceBarController>();
         var label = bars.GetResourceBarObject(re3_Coin).Node.GetInChildren<Label>()!;
 
+        game.Click(new Vector2(640, 360));
         bars.UpdateResourceTimed(re3_Coin, 7, 32);
         game.Frames(3);
         Assert.Equal("7", label.Text);
