@@ -196,6 +196,7 @@ public sealed class DangerTests
     {
         var game = GameRun.InWorld($$"""{ "use": "Checkpoint", "point": "Camp", "at": [-20, 0] }, {{danger}}""", templates);
         game.Teleport(Camp.X, Camp.Y, Camp.Z);
+        game.Seconds(1.2f);
         return game;
     }
 

@@ -56,7 +56,8 @@ public sealed class LocomotionTests
         game.Steer(1, 0, 2);
         Assert.Equal(0, Vector3.Distance(new Vector3(103.27f, 0, 0), game.Player.Position), 0.03f);
 
-        game.Steer(-0.09f, 0, 1);
+        game.Player.Require<Movement>().SetPosition(new Vector3(-0.1f, 0, 0));
+        Assert.False(game.Player.Require<Movement>().IsMoving);
         game.Player.Require<Movement>().DisableMove();
         game.Steer(-1, 0, 1);
         Assert.Equal(103.27f, game.Player.Position.X, 0.03f);
