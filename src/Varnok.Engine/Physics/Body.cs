@@ -138,6 +138,9 @@ public sealed class Body : Component
         Velocity *= Math.Max(0f, 1f - Drag * Time.PhysicsStep);
         StepOutOfSolids();
         Solid!.Velocity = Velocity;
+
+        // Scenery moves without the solver knowing, and a remembered contact would hold the body up where the ground used to be.
+        Solid.ClearContactCache();
     }
 
     internal void EndStep()

@@ -23,9 +23,6 @@ internal sealed class PhysicsWorld : IDisposable
         // Bodies apply gravity and drag themselves, so that a change acts in the very step that made it.
         Solver = new World { Gravity = JVector.Zero, AllowDeactivation = false, NarrowPhaseFilter = new SeamFilter() };
         Solver.NullBody.Friction = 0f;
-
-        // Scenery moves without the solver knowing, and a remembered contact would hold a body up where the ground used to be.
-        Solver.PersistentContactManifold = false;
         Solver.DynamicTree.Filter = (first, second) => first is Hull one && second is Hull other && Collide(one.Owner, other.Owner);
 
         runtime.Schedule(FramePhase.Input, () => Bodies.ForEach(static body => body.ShowTruePose()));
