@@ -14,7 +14,7 @@ public sealed class PlacementTests
     {
         using var game = GameRun.InWorld(
             """{ "use": "Checkpoint", "point": "Camp", "at": [8, 0] }""",
-            TestWorld.Named(Dungeon, """{ "use": "Arrival", "point": "Gate", "at": [-5, 7] }"""));
+            TestWorld.Named(Dungeon, """{ "use": "ArrivalPoint", "point": "Gate", "at": [-5, 7] }"""));
         game.Get<IPlayerService>().SetCurrentActiveSpawnPoint("Gate", Dungeon, PortalPoint, true);
         game.Teleport(8, 0, -1);
         game.TravelTo(Dungeon);
