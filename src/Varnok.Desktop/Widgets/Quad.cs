@@ -5,15 +5,10 @@ namespace Varnok.Desktop.Widgets;
 /// <summary>One shape, letter or picture, laid out as the widget shader reads it.</summary>
 internal struct Quad
 {
-    public const float RoundedBox = 0;
-    public const float Field = 1;
-    public const float Picture = 2;
-
     /// <summary>How many floats each attribute of the shader takes from the fields below.</summary>
-    public static ReadOnlySpan<int> Attributes => [4, 4, 4, 4, 4, 4, 4, 4, 4, 2];
+    public static ReadOnlySpan<int> Attributes => [4, 3, 4, 4, 4, 4, 4, 4, 4, 2];
 
     public Matrix3x2 Placement;
-    public float Kind;
     public float Greyed;
 
     public Box Bounds;
@@ -35,4 +30,15 @@ internal struct Quad
 
     public float Fill;
     public float Sweep;
+
+    /// <summary>Picks the shader; it is not one of its attributes.</summary>
+    public QuadKind Kind;
+}
+
+/// <summary>Where a quad's shape comes from.</summary>
+internal enum QuadKind
+{
+    RoundedBox,
+    Field,
+    Picture,
 }

@@ -3,18 +3,20 @@ using Varnok.Desktop.Rendering;
 
 namespace Varnok.Desktop.Widgets;
 
-/// <summary>Collects a canvas's quads and draws them in as few calls as their pictures allow.</summary>
+/// <summary>Collects a canvas's quads and draws them in as few calls as their kinds and pictures allow.</summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
     private const int Capacity = 1024;
     private const int CornersPerQuad = 6;
 
-    private readonly ShaderProgram _shader = new("widget");
+    // One shader for each kind: without a graphics card, every pixel would pay for all branches of a shared one.
+    private readonly Dictionary<(QuadKind Kind, bool PartlyFilled), ShaderProgram> _shaders = [];
     private readonly Quad[] _quads = new Quad[Capacity];
     private readonly uint _array = Rlgl.LoadVertexArray();
     private readonly uint _buffer;
     private readonly uint _atlas;
     private uint _picture = Rlgl.GetTextureIdDefault();
+    private (QuadKind Kind, bool PartlyFilled) _variant;
     private int _count;
 
     public QuadBatch(uint atlas)
@@ -33,9 +35,11 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     public void Add(in Quad quad)
     {
-        if (_count == Capacity)
+        var variant = (quad.Kind, quad.Fill < 1);
+        if (_count == Capacity || variant != _variant)
             Flush();
 
+        _variant = variant;
         _quads[_count++] = quad;
     }
 
@@ -62,10 +66,13 @@ internal sealed unsafe class QuadBatch : IDisposable
         if (TestsDepth)
             Rlgl.EnableDepthTest();
 
-        _shader.Use();
-        _shader.Set("canvasToClip", Projection);
-        _shader.SetTexture("atlas", 1, _atlas);
-        _shader.SetTexture("picture", 2, _picture);
+        if (!_shaders.TryGetValue(_variant, out var shader))
+            _shaders[_variant] = shader = new ShaderProgram("widget", $"{_variant.Kind}".ToUpper(), _variant.PartlyFilled ? "PARTLY_FILLED" : "FILLED");
+
+        shader.Use();
+        shader.Set("canvasToClip", Projection);
+        shader.SetTexture("atlas", 1, _atlas);
+        shader.SetTexture("picture", 2, _picture);
         Rlgl.EnableVertexArray(_array);
         fixed (Quad* data = _quads)
         {
@@ -80,7 +87,8 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        foreach (var shader in _shaders.Values)
+            shader.Dispose();
         Rlgl.UnloadVertexArray(_array);
         Rlgl.UnloadVertexBuffer(_buffer);
     }

@@ -85,7 +85,7 @@ internal sealed class WidgetRenderer : IDisposable
 
     private void DrawPicture(Quad quad, in Look look, Texture2D texture)
     {
-        quad.Kind = Quad.Picture;
+        quad.Kind = QuadKind.Picture;
         quad.Greyed = look.Greyed ? 1 : 0;
         quad.Bounds = quad.Frame = quad.Frame.Fit((float)texture.Width / texture.Height);
         quad.Source = new Box(Vector2.Zero, Vector2.One);
@@ -128,7 +128,7 @@ internal sealed class WidgetRenderer : IDisposable
         else
         {
             var cell = _atlas.Of(layer, sprite.OutlineWidth);
-            (quad.Kind, quad.Source) = (Quad.Field, cell.InTexture);
+            (quad.Kind, quad.Source) = (QuadKind.Field, cell.InTexture);
             quad.Bounds = Box.Around(cell.Bounds.Center + layer.At, cell.Bounds.Size);
             quad.Grow += layer.Radius;
         }
@@ -151,7 +151,7 @@ internal sealed class WidgetRenderer : IDisposable
 
     private void DrawLetters(Quad quad, Widget widget, Label label, float dropEms)
     {
-        quad.Kind = Quad.Field;
+        quad.Kind = QuadKind.Field;
         var text = label.Fit(widget.Size, out float scale);
         foreach (var line in text.Lines)
         {

@@ -5,7 +5,7 @@ in vec4 toClipEdges;
 in vec4 tint;
 flat in vec4 box;
 flat in vec4 edge;
-flat in vec4 style;
+flat in vec3 greyedFillSweep;
 
 uniform sampler2D atlas;
 uniform sampler2D picture;
@@ -32,28 +32,28 @@ float pastFill(float fill, float sweep)
 
 void main()
 {
-    float kind = style.x, greyed = style.y, fill = style.z, sweep = style.w;
-    float radius = edge.x, grow = edge.y, rim = edge.z, soft = edge.w;
-    float pixel = (length(dFdx(local)) + length(dFdy(local))) / 2;
-    float framePixel = length(dFdx(inFrame));
     vec4 color = tint;
 
-    if (kind > 1.5)
-    {
-        vec4 texel = texture(picture, inTexture, -0.4);
-        texel.rgb /= max(texel.a, 1e-3);
-        color *= vec4(mix(texel.rgb, vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))), greyed), texel.a);
-    }
-    else
-    {
-        // Multisampling shades pixels just outside the quad, which would read the neighbouring letter.
-        float outside = (kind > 0.5 ? textureLod(atlas, clamp(inTexture, box.xy, box.zw), 0).r : boxDistance(radius)) - grow;
-        if (rim > 0) outside = max(outside, -outside - rim);
-        float blur = soft + pixel * 0.7;
-        color.a *= 1 - smoothstep(-blur, blur, outside);
-    }
+#ifdef PICTURE
+    vec4 texel = texture(picture, inTexture, -0.4);
+    texel.rgb /= max(texel.a, 1e-3);
+    color *= vec4(mix(texel.rgb, vec3(dot(texel.rgb, vec3(0.3, 0.59, 0.11))), greyedFillSweep.x), texel.a);
+#else
+    float radius = edge.x, grow = edge.y, rim = edge.z, soft = edge.w;
+#ifdef FIELD
+    // Multisampling shades pixels just outside the quad, which would read the neighbouring letter.
+    float outside = textureLod(atlas, clamp(inTexture, box.xy, box.zw), 0).r - grow;
+#else
+    float outside = boxDistance(radius) - grow;
+#endif
+    if (rim > 0) outside = max(outside, -outside - rim);
+    float blur = soft + length(dFdx(local)) * 0.7;
+    color.a *= 1 - smoothstep(-blur, blur, outside);
+#endif
 
-    if (fill < 1) color.a *= clamp(0.5 - pastFill(fill, sweep) / framePixel, 0, 1);
+#ifdef PARTLY_FILLED
+    color.a *= clamp(0.5 - pastFill(greyedFillSweep.y, greyedFillSweep.z) / length(dFdx(inFrame)), 0, 1);
+#endif
     if (any(lessThan(toClipEdges, vec4(0)))) color.a = 0;
     widgetColor = color;
 }

@@ -1,6 +1,6 @@
 // One quad for each instance; the attributes are the fields of Quad.
 layout(location = 0) in vec4 axes;
-layout(location = 1) in vec4 originKindGreyed;
+layout(location = 1) in vec3 originGreyed;
 layout(location = 2) in vec4 bounds;
 layout(location = 3) in vec4 source;
 layout(location = 4) in vec4 topColor;
@@ -19,7 +19,7 @@ out vec4 toClipEdges;
 out vec4 tint;
 flat out vec4 box;
 flat out vec4 edge;
-flat out vec4 style;
+flat out vec3 greyedFillSweep;
 
 const vec2 quadCorners[6] = vec2[](vec2(0, 0), vec2(1, 0), vec2(1, 1), vec2(0, 0), vec2(1, 1), vec2(0, 1));
 
@@ -27,7 +27,7 @@ void main()
 {
     vec2 corner = quadCorners[gl_VertexID];
     local = mix(bounds.xy, bounds.zw, corner);
-    vec2 onCanvas = mat2(axes) * local + originKindGreyed.xy;
+    vec2 onCanvas = mat2(axes) * local + originGreyed.xy;
 
     inTexture = mix(source.xy, source.zw, corner);
     inFrame = (local - frame.xy) / max(frame.zw - frame.xy, 1e-4);
@@ -35,6 +35,6 @@ void main()
     tint = mix(bottomColor, topColor, corner.y);
     box = source;
     edge = radiusGrowRimSoft;
-    style = vec4(originKindGreyed.zw, fillSweep);
+    greyedFillSweep = vec3(originGreyed.z, fillSweep);
     gl_Position = canvasToClip * vec4(onCanvas, 0, 1);
 }
