@@ -33,11 +33,12 @@ public sealed class TipCard : PlatformCard<AdCard>, IChecked
 
     public void Check(ContentCheck check) => check.Demand(_tips.Length > 0, "the card needs at least one tip");
 
-    // Shuffled, so that short sessions don't all see the same first few.
-    protected override void OnCreate() => new Random(Time.LocalNow.Minute).Shuffle(_tips);
-
     protected override void Fill(AdCard content)
     {
+        // Each round has an order of its own, so that short runs don't all see the same first few.
+        if (content.Number % _tips.Length == 0)
+            _tips.Shuffle();
+
         var tip = _tips[content.Number % _tips.Length];
         (_picture.Sprite, _title.Text, _text.Text) = (tip.Picture, tip.Title, tip.Text);
         _shownSeconds = -1;

@@ -1,3 +1,4 @@
+using Varnok.Audio;
 using Varnok.Engine.Widgets;
 using Varnok.Inventory;
 
@@ -7,6 +8,9 @@ namespace Varnok;
 public sealed class CurrencyManager : StackableManager<Currency, Currency.Type>, IService
 {
     public const string NoTicketsScreen = "NoTickets";
+
+    [Data] private Sprite? _awardIcon;
+    [Data] private SoundFxObjectSettings? _awardSound;
 
     private readonly List<Action?> _ticketsReachZero = [];
     private IUIService? _uiServ;
@@ -39,6 +43,15 @@ public sealed class CurrencyManager : StackableManager<Currency, Currency.Type>,
         OnChanged(type);
         if (gainFromZero)
             RunZeroCallbacks();
+    }
+
+    /// <summary>Adds tickets that play has earned, with a chime and a message over the player.</summary>
+    public void AwardTickets(int count)
+    {
+        Add(Currency.Type.HardCurrency, count);
+        _awardSound?.PlaySound();
+        ServiceLocator.Instance.Get<IPlayerService>()?.PlayerComponent.UIMessageManager
+            .DisplayResourcesGainedMessage($"+{count}", Color.White, _awardIcon);
     }
 
     public override int Remove(Currency.Type type, int count)

@@ -1,4 +1,3 @@
-using Varnok.Audio;
 using Varnok.Database.Extension;
 
 namespace Varnok;
@@ -12,8 +11,6 @@ public sealed class TicketGrant : Component, IUnlockableExtension, IChecked
 
     /// <summary>The name that the save remembers it by. On or under an object with a persistent id, that id will do.</summary>
     [Data] private string _milestone = "";
-
-    [Data] private SoundFxObjectSettings? _sound;
 
     private bool _granted;
 
@@ -33,8 +30,7 @@ public sealed class TicketGrant : Component, IUnlockableExtension, IChecked
 
         _granted = true;
         saved?.AddData_Bool(SaveKey, true);
-        currencies.Add(Currency.Type.HardCurrency, _tickets);
-        _sound?.PlaySound();
+        currencies.AwardTickets(_tickets);
     }
 
     public void Check(ContentCheck check) => check.Demand(

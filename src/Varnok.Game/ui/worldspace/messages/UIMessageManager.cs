@@ -35,7 +35,10 @@ public sealed class UIMessageManager : Component
     public void DisplayDamageNumberMessage(string text) => Display(_damageNumberMessage, new(this, text));
 
     public void DisplayResourcesGainedMessage(string text, Color textColor, Resource.Type kind) =>
-        Display(_resourcesGainedMessage, new(this, _resourceGraphics.GetSprite(kind), text, textColor));
+        DisplayResourcesGainedMessage(text, textColor, _resourceGraphics.GetSprite(kind));
+
+    public void DisplayResourcesGainedMessage(string text, Color textColor, Sprite? icon) =>
+        Display(_resourcesGainedMessage, new(this, icon, text, textColor));
 
     public void DisplayMissingResourcesMessage(string text) => Display(_missingResourcesMessage, new(this, text));
 
