@@ -209,14 +209,8 @@ public sealed class DealManager : ExtendedMonoBehaviorComplete
     protected override void OnFrame() => _ui?.UpdateTimer();
 
     /// <summary>A short list is used as it is. A long one gives each kind once, or twice if it has too few kinds.</summary>
-    private static List<Resource.Type> SortList(List<Resource.Type> candidates)
-    {
-        if (candidates.Count <= SlotCount)
-            return candidates;
-
-        var onlyOneOfEach = candidates.Distinct().ToList();
-        return [.. onlyOneOfEach, .. onlyOneOfEach];
-    }
+    private static List<Resource.Type> SortList(List<Resource.Type> candidates) =>
+        candidates.Count <= SlotCount ? candidates : [.. candidates.Distinct(), .. candidates.Distinct()];
 
     private float DealMultiplier(int slot) => _dealMultipliers.ElementAtOrDefault(slot) is > 0 and var multiplier ? multiplier : 1;
 

@@ -2,7 +2,7 @@ using Varnok.Ingame;
 using Varnok.Platform;
 using Varnok.Services;
 
-namespace Varnok.Tests.Economy;
+namespace Varnok.Tests.Game.Economy;
 
 public sealed class AdTests : IDisposable
 {
@@ -88,6 +88,21 @@ public sealed class AdTests : IDisposable
         Ads.TryQueueInterstitialAd();
 
         Assert.Equal(2, SecondsUntilCard(), tolerance: 0.4);
+    }
+
+    [Fact]
+    public void AnInterstitialWaitsForTheFightToEnd()
+    {
+        SwitchOn();
+        var attack = _run.Get<IPlayerService>().PlayerGameObject.Require<Attack>();
+        attack.InCombat = true;
+        Ads.ForceQueueInterstitialAd();
+        _run.Seconds(2);
+        Assert.Null(Mediation.Card);
+
+        attack.InCombat = false;
+
+        Assert.Equal(0, SecondsUntilCard(), tolerance: 0.3);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Varnok.Ingame;
 using Varnok.Platform;
 using Varnok.Services;
 
-namespace Varnok.Tests.Economy;
+namespace Varnok.Tests.Game.Economy;
 
 public class AnalyticsTests
 {

@@ -1,7 +1,7 @@
 using Varnok.Services;
 using static Varnok.Currency.Type;
 
-namespace Varnok.Tests.Economy;
+namespace Varnok.Tests.Game.Economy;
 
 public class CurrencyTests
 {

@@ -1,17 +1,24 @@
+using Varnok.Ingame.World;
 using Varnok.Inventory;
 using Varnok.Monetization.Shop;
 using Varnok.Services;
 using static Varnok.Inventory.Resource.Type;
 using static Varnok.Monetization.Shop.Deal.DealState;
 
-namespace Varnok.Tests.Economy;
+namespace Varnok.Tests.Game.Economy;
 
 public sealed class DealTests : IDisposable
 {
     private const float HalfDay = 43200;
 
     private readonly GameRun _run = GameRun.InWorld(
-        """{ "WorldTileDeals": { "_startDeals": ["re1_Wood", "MaxNum", "re2_Metal", "re3_Coin"] } }""",
+        """
+        { "WorldTileDeals": {
+            "_startDeals": ["re1_Wood", "MaxNum", "re2_Metal", "re3_Coin"],
+            "_dealsToAdd": [{ "_onUnlock": 7, "_shopElement": "re1_Wood" }, { "_onUnlock": 7, "_shopElement": "re23_Pearl" }],
+            "_dealsToRemove": [{ "_onUnlock": 7, "_shopElement": "re1_Wood" }, { "_onUnlock": 7, "_shopElement": "re17_Ice" }] },
+          "children": [{ "use": "Land", "name": "Reef", "tile": 7, "at": [60, 0], "outline": [[0, 0], [4, 0], [4, 4], [0, 4]] }] }
+        """,
         """
         "ShopManager": { "use": "ShopManager", "DealManager": { "_dealMultipliers": [1, 0, 1.5] }, "RatesHolder": { "_ranges": {
           "re1_Wood": "30 30 0.5 0.25", "re2_Metal": "30 30 0.5 0.25", "re3_Coin": "30 30 0.5 0.25" } } }
@@ -73,10 +80,10 @@ public sealed class DealTests : IDisposable
     }
 
     [Fact]
-    public void ADrawAndAChangeOfThePoolReachTheNextFlush()
+    public void ADrawAndATilesChangesToThePoolReachTheNextFlush()
     {
         _run.Restart();
-        Deals.CurrentDeal.Remove(re1_Wood);
+        _run.Find<UnlockableExt_ShopElements>("Reef").ActivateAfterUnlock();
         Deals.ShuffleDeals();
         var slots = Slots;
         _run.Get<ISave>().ExecuteSaveCommands();
@@ -84,7 +91,7 @@ public sealed class DealTests : IDisposable
         _run.Kill();
 
         Assert.Equal(slots, Slots);
-        Assert.Equal([re2_Metal, re3_Coin], Deals.CurrentDeal);
+        Assert.Equal([re1_Wood, re2_Metal, re3_Coin, re23_Pearl], Deals.CurrentDeal);
     }
 
     [Theory]

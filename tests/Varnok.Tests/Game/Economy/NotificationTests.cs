@@ -1,7 +1,7 @@
 using Varnok.Platform;
 using Varnok.Services;
 
-namespace Varnok.Tests.Economy;
+namespace Varnok.Tests.Game.Economy;
 
 public class NotificationTests
 {

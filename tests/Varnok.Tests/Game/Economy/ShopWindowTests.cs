@@ -4,7 +4,7 @@ using Varnok.Monetization.Shop;
 using Varnok.Platform;
 using Varnok.Services;
 
-namespace Varnok.Tests.Economy;
+namespace Varnok.Tests.Game.Economy;
 
 public sealed class ShopWindowTests : IDisposable
 {
@@ -81,10 +81,11 @@ public sealed class ShopWindowTests : IDisposable
     {
         OpenShop(tickets: 0);
         Press("ShopWindow/Card/CloseButton");
-        Assert.False(_run.Find("ShopButton/Mark").IsActive);
-
         _run.Runtime.SetPaused(true);
         Assert.Single(((LocalNotifications)_run.Platform.Notifications).Scheduled, notification => notification.Title == "NEW FREE DEAL!");
+        _run.Restart();
+        Assert.False(_run.Find("ShopButton/Mark").IsActive);
+
         _run.Pause(TimeSpan.FromHours(13));
         _run.Restart();
 

@@ -13,9 +13,10 @@ public sealed class OpenShopWindowButton : Component
 
     public void OnClick()
     {
+        // Through the manager, so that the mark also stays off after a restart.
+        _shop?.GetDeals.UpdateShopNotification(false);
         if (_shop?.GetDeals is { DealsLoaded: true } or { WorldDeals: not null })
             OpenShop();
-        SetNotificationActive(false);
     }
 
     public void OpenShop()

@@ -3,7 +3,7 @@ using Varnok.Ingame;
 using Varnok.Platform;
 using Varnok.Services;
 
-namespace Varnok.Tests.Ui;
+namespace Varnok.Tests.Game.UI;
 
 public class SettingsAndRatingTests
 {
