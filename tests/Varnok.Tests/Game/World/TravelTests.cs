@@ -14,7 +14,7 @@ public sealed class TravelTests
         { "use": "Teleporter", "name": "Near", "to": "Far", "at": [0, 3] }, { "use": "Teleporter", "name": "Far", "to": "Near", "at": [20, 0] }
         """;
 
-    private const string MapPoint = """{ "use": "ArrivalPoint", "point": "Map", "at": [-9, 0] }""";
+    private const string MapPoint = """{ "use": "ArrivalPoint", "point": "Map", "at": [-9, 0] }, { "use": "Mooring", "at": [-5, 2] }""";
 
     [Fact]
     public void Portals_lead_there_and_back_and_a_killed_game_resumes_on_the_far_side()
@@ -163,8 +163,8 @@ public sealed class TravelTests
 
     private static void OpenMap(GameRun game)
     {
-        game.Get<IUIService>().Open("WorldMapWindow");
-        GameTimeScale.PauseGame();
+        game.Seconds(0.5f);
+        game.Click("Sail");
         game.Seconds(0.6f);
     }
 
