@@ -12,13 +12,15 @@ public sealed class ClockService : ExtendedMonoBehaviorLight, IClockService
 
     public void AddTimer(string id, float seconds, bool isUnscaled) => AddAndReturnTimer(id, seconds, isUnscaled);
 
-    public ITimer? AddAndReturnTimer(string id, float seconds, bool isUnscaled) => Add(new Timer(id, seconds, isUnscaled), "timer");
+    public ITimer? AddAndReturnTimer(string id, float seconds, bool isUnscaled) =>
+        Add(new Timer(id, seconds, isUnscaled), "timer");
 
     public ITimer? GetTimer(string id) => Find(id, "get timer") as ITimer;
 
     public void AddTimerListener(string id, Action callback) => (Find(id, "add listener") as ITimer)?.AddListener(callback);
 
-    public void RemoveTimerListener(string id, Action callback) => (Find(id, "remove listener") as ITimer)?.RemoveListener(callback);
+    public void RemoveTimerListener(string id, Action callback) =>
+        (Find(id, "remove listener") as ITimer)?.RemoveListener(callback);
 
     public void AddStopwatch(string id, bool isUnscaled) => AddAndReturnStopwatch(id, isUnscaled);
 

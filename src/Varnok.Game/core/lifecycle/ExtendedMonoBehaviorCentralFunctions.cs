@@ -13,7 +13,8 @@ public sealed class ExtendedMonoBehaviorCentralFunctions : Component
 
     public static bool GetIfGameIsInited() => State._gameInited;
 
-    public static void RegisterExtender(ExtendedMonoBehaviorComplete? extender) => Register(State._functionExtendersComplete, extender);
+    public static void RegisterExtender(ExtendedMonoBehaviorComplete? extender) =>
+        Register(State._functionExtendersComplete, extender);
 
     public static void RegisterExtender(ExtendedMonoBehaviorLight? extender) => Register(State._functionExtendersLight, extender);
 

@@ -19,11 +19,13 @@ public static class DebugSettings
     public static bool QuitState { get => State.QuitState; set => State.QuitState = value; }
 
     /// <summary>Empty until the first probe has ended.</summary>
-    public static string ConnectionStateInfo => ConnectionCheck.TimesTimeoutCompleted > 0 ? ConnectionCheck.GetConnectionDebugInfo(3) : "";
+    public static string ConnectionStateInfo =>
+        ConnectionCheck.TimesTimeoutCompleted > 0 ? ConnectionCheck.GetConnectionDebugInfo(3) : "";
 
     private static Values State => Runtime.State<Values>();
 
-    public static string GetCompleteInfo() => $"State: {GameStateInfo}, p: {PauseState}, q: {QuitState}\n Con: {ConnectionStateInfo}";
+    public static string GetCompleteInfo() =>
+        $"State: {GameStateInfo}, p: {PauseState}, q: {QuitState}\n Con: {ConnectionStateInfo}";
 
     private sealed class Values
     {

@@ -17,7 +17,8 @@ public sealed class ObjectManager : Component, IObjectService
 
     public Node SpawnObject(Template? prefab) => _spawnHandler.SpawnObject(prefab);
 
-    public Node SpawnObject(Template? prefab, Vector3 spawnPos, Vector3 spawnRot) => _spawnHandler.SpawnObject(prefab, spawnPos, spawnRot);
+    public Node SpawnObject(Template? prefab, Vector3 spawnPos, Vector3 spawnRot) =>
+        _spawnHandler.SpawnObject(prefab, spawnPos, spawnRot);
 
     public Node SpawnObject(string objectName, Vector3 spawnPos, Vector3 spawnRot) =>
         _spawnHandler.SpawnObject(objectName, spawnPos, spawnRot);

@@ -37,7 +37,8 @@ public sealed class SpawnHandling
     public Node SpawnObject(Template? prefab) =>
         Registered(prefab) is { } template ? DynamicPoolHandler.SpawnObject(template) : DynamicPoolHandler.CreateNullObject(Vector3.Zero);
 
-    public Node SpawnObject(Template? prefab, Vector3 spawnPos, Vector3 spawnRot) => Place(Registered(prefab), spawnPos, spawnRot);
+    public Node SpawnObject(Template? prefab, Vector3 spawnPos, Vector3 spawnRot) =>
+        Place(Registered(prefab), spawnPos, spawnRot);
 
     public Node SpawnObject(string objectName, Vector3 spawnPos, Vector3 spawnRot) =>
         Place(GetPrefabFromDictionary(objectName), spawnPos, spawnRot);

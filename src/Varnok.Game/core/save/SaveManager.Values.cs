@@ -12,7 +12,8 @@ public sealed partial class SaveManager
 
     public static string GetCurrentSceneName() => RemoveUnderscores(Runtime.Current.Scenes.Active.Name);
 
-    public static int GetPersistentId(Node? obj) => PersistentGameObjectId.GetPersistentIdFromObject(obj, PersistentGameObjectId.InvalidId);
+    public static int GetPersistentId(Node? obj) =>
+        PersistentGameObjectId.GetPersistentIdFromObject(obj, PersistentGameObjectId.InvalidId);
 
     public static int BoolToInt(bool value) => value ? 1 : 0;
 

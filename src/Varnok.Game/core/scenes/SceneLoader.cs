@@ -27,7 +27,8 @@ public static class SceneLoader
     /// <summary>Adds a built-in scene to the loaded ones.</summary>
     public static IEnumerator<Wait> LoadScene(int buildIndex) => Load(BuiltInScenes[buildIndex], additive: true);
 
-    public static IEnumerator<Wait> UnloadScene(int buildIndex) => UnloadScene(BuiltInScenes.ElementAtOrDefault(buildIndex) ?? "");
+    public static IEnumerator<Wait> UnloadScene(int buildIndex) =>
+        UnloadScene(BuiltInScenes.ElementAtOrDefault(buildIndex) ?? "");
 
     public static IEnumerator<Wait> UnloadScene(string sceneName)
     {

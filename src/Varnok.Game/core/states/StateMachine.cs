@@ -64,7 +64,8 @@ public sealed class StateMachine : Component, IStateMachine
 
     protected override void OnLateFrame() => Current.LateUpdateState(Time.Delta);
 
-    private static EventList Listeners(GameStates state, StateAction action) => State.StateEvents[(int)state, (int)action] ??= new();
+    private static EventList Listeners(GameStates state, StateAction action) =>
+        State.StateEvents[(int)state, (int)action] ??= new();
 
     private void Approve(GameStates from, params GameStates[] targets) => _arrayGameStates[(int)from].Init(this, targets);
 

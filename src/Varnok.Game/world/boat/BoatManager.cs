@@ -35,7 +35,8 @@ public sealed class BoatManager : Component, IBoatManager, IChecked
             _saveManager?.ExecuteSaveCommands();
     }
 
-    public void Check(ContentCheck check) => check.Demand(_boatLevelMin <= _boatLevelMax, "the lowest boat level is above the highest");
+    public void Check(ContentCheck check) =>
+        check.Demand(_boatLevelMin <= _boatLevelMax, "the lowest boat level is above the highest");
 
     protected override void OnCreate() => ServiceLocator.Instance.Register<IBoatManager>(this);
 

@@ -25,8 +25,9 @@ public sealed class UnlockableExt_SendEvent : Component, IUnlockableExtension
 
     private void SendEvent(EventInfo entry)
     {
+        var id = entry._sendPersistentIdAsEventProperty ? Get<PersistentGameObjectId>() : null;
         if (entry._eventName.Length > 0 && CheckSendRequirement(entry, Node))
-            WorldAnalyticStaticFunctions.SendEvent(entry._eventName, entry._sendPersistentIdAsEventProperty ? Get<PersistentGameObjectId>() : null);
+            WorldAnalyticStaticFunctions.SendEvent(entry._eventName, id);
     }
 
     /// <summary>One event, and when to send it.</summary>

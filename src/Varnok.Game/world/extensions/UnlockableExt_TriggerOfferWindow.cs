@@ -7,5 +7,6 @@ public sealed class UnlockableExt_TriggerOfferWindow : Component, IUnlockableExt
     [Data] private string _offerId = null!;
     [Data] private bool _openOnUnlock;
 
-    public void ActivateAfterUnlock() => ServiceLocator.Instance.GetOrReport<IPopupOfferService>(this)?.SetUnlocked(_offerId, _openOnUnlock);
+    public void ActivateAfterUnlock() =>
+        ServiceLocator.Instance.GetOrReport<IPopupOfferService>(this)?.SetUnlocked(_offerId, _openOnUnlock);
 }

@@ -12,7 +12,8 @@ public sealed class PersistentGameObjectId : Component, IChecked
 
     public string AssociatedScene => _associatedScene;
 
-    public static int GetPersistentIdFromObject(Node? obj, int nullId) => obj?.Get<PersistentGameObjectId>()?.PersistentId ?? nullId;
+    public static int GetPersistentIdFromObject(Node? obj, int nullId) =>
+        obj?.Get<PersistentGameObjectId>()?.PersistentId ?? nullId;
 
     /// <summary>Logs a line about an object; with an id of 0 or more, only about the object that has it.</summary>
     public static void DebugPrintInfo(Node? obj, string printSource, string info, bool printError = false, int onlyIfIdIs = InvalidId)

@@ -45,7 +45,8 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
 
     public int GetWorldUnlockNum_CurrentProgress() => GetWorldUnlockNum_CurrentProgress(_currentScene);
 
-    public int GetWorldUnlockNum_CurrentProgress(string fromThisWorld) => Find(fromThisWorld)?.CurrentAmoumtOfDepositsCompleted ?? 0;
+    public int GetWorldUnlockNum_CurrentProgress(string fromThisWorld) =>
+        Find(fromThisWorld)?.CurrentAmoumtOfDepositsCompleted ?? 0;
 
     public int GetWorldUnlockNum_Max() => GetWorldUnlockNum_Max(_currentScene);
 

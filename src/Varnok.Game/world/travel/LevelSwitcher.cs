@@ -49,8 +49,8 @@ public sealed class LevelSwitcher : Component, ICollisionEnter, IChecked
     {
         if (!check.Content.HasTemplate(world))
             check.Report($"there is no world named \"{world}\"");
-        else if (check.Inspect(world) is { } root)
-            check.Demand(root.GetAllInChildren<PlayerSpawnPoint>(includeInactive: true).Any(IsTheArrival), $"{world} has no arrival point \"{spawnPointId}\"");
+        else if (check.Inspect(world)?.GetAllInChildren<PlayerSpawnPoint>(includeInactive: true) is { } points)
+            check.Demand(points.Any(IsTheArrival), $"{world} has no arrival point \"{spawnPointId}\"");
 
         bool IsTheArrival(PlayerSpawnPoint point) =>
             point.SpawnPointType == Services.PlayerService.SpawnPointType.PortalPoint && point.SpawnPointId == spawnPointId;

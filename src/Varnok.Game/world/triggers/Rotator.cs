@@ -12,5 +12,6 @@ public sealed class Rotator : Component
 
     protected override void OnEnable() => Node.LocalRotation = Quaternion.Identity;
 
-    protected override void OnFrame() => Node.Rotate(_rotateAroundAxis * _speed * (_isUnscaledTime ? Time.UnscaledDelta : Time.Delta));
+    protected override void OnFrame() =>
+        Node.Rotate(_rotateAroundAxis * _speed * (_isUnscaledTime ? Time.UnscaledDelta : Time.Delta));
 }

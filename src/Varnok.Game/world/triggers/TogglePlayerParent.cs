@@ -27,5 +27,6 @@ public sealed class TogglePlayerParent : Component, ITriggerEnter
         StateMachine.EventListening_Start(GameStates.InGame, StateAction.Exit, RemovePlayerChild);
     }
 
-    protected override void OnDestroy() => StateMachine.EventListening_Stop(GameStates.InGame, StateAction.Exit, RemovePlayerChild);
+    protected override void OnDestroy() =>
+        StateMachine.EventListening_Stop(GameStates.InGame, StateAction.Exit, RemovePlayerChild);
 }

@@ -124,6 +124,36 @@ public sealed class ExtensionTests
         Assert.Equal(["2"], analytics.Values("gate", "tile_id").Select(id => $"{id}"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rating_is_asked_for_only_while_such_features_are_on(bool featuresOn)
+    {
+        using var game = GameRun.InWorld("""{ "use": "RatingUnlock", "name": "Ask", "id": 1 }""");
+        DebugSettings.AnnoyingFeaturesActive = featuresOn;
+
+        Unlock(game, "Ask");
+
+        Assert.Equal(featuresOn, game.Get<IUIService>().IsOpen("RatingWindow"));
+    }
+
+    [Fact]
+    public void No_interstitial_comes_before_the_first_break_and_that_one_waits_its_delay()
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "AdBreakUnlock", "name": "Early", "id": 1 }, { "use": "AdBreakUnlock", "name": "First", "id": 2, "first": true }
+            """);
+        var ads = game.Get<IAdService>();
+        Unlock(game, "Early");
+        game.Seconds(5);
+
+        Unlock(game, "First");
+        game.Seconds(1.5f);
+        Assert.NotEqual("InterstitialAd", ads.GetLastPlayedAd());
+
+        game.Until(() => ads.GetLastPlayedAd() == "InterstitialAd");
+    }
+
     private static void Unlock(GameRun game, string name) => game.World.Find(name)!.Require<Unlockable>().Unlock(null);
 
     private static IEnumerable<int> ShownBoats(GameRun game) =>
