@@ -9,12 +9,13 @@ internal sealed class LandBuilder
     private const float CornerReach = 1.2f;
     private const int CornerSteps = 3;
     private const float LongestEdge = 1.15f;
+    private const float CapSpacing = 2;
     private const float NarrowestShoulder = 0.45f;
     private const float WidestShoulder = 0.8f;
-    private const float ShoulderDrop = 0.025f;
+    private const float ShoulderDrop = 0.04f;
     private const float WaterLevel = -1;
     private const float TallestStratum = 0.75f;
-    private const float PatchLift = 0.006f;
+    private const float PatchLift = 0.01f;
     private const float AreaPerPatch = 9;
     private const float AreaPerCount = 50;
     private const int PlacementTries = 12;
@@ -50,9 +51,9 @@ internal sealed class LandBuilder
     private Vector3[] AddCap(Vector3 cap, Vector3 lip)
     {
         Vector3[] top = [.. _top.Select(corner => Lift(corner, _height))];
-        foreach (var (a, b, c) in Polygon.Triangulate(_top))
+        foreach (var (a, b, c) in new Tessellation(_top, CapSpacing).Triangles)
         {
-            _mesh.Add(new Facet(top[a], top[c], top[b]), cap);
+            _mesh.Add(new Facet(Lift(a, _height), Lift(c, _height), Lift(b, _height)), cap);
         }
 
         var shoulder = Ring(_ => 0, _ => _height - ShoulderDrop);

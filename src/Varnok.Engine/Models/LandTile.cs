@@ -30,12 +30,18 @@ public sealed class LandTile : ModelView, IChecked
     /// <summary>Where the cap ends, seen from above in the node's space.</summary>
     public IReadOnlyList<Vector2> Shore => _shore ??= NewBuilder().Shore;
 
-    public override MeshData Mesh => _mesh ??= NewBuilder().Build(Style, Clearings);
+    public override MeshData Mesh => _mesh ??= NewBuilder().Build(Style, [.. Clearings, .. Node.GetAllInChildren<Clearing>(true).Select(Locate)]);
 
     public void Check(ContentCheck check)
     {
         check.Demand(MathF.Abs(Polygon.Area(Outline)) >= SmallestArea, "a tile's outline must enclose some ground");
         check.Demand(!Polygon.CrossesItself(Outline), "a tile's outline must not cross itself");
+    }
+
+    private Vector3 Locate(Clearing clearing)
+    {
+        var spot = Node.ToLocal(clearing.Node.Position);
+        return new Vector3(spot.X, spot.Z, clearing.Radius);
     }
 
     private LandBuilder NewBuilder() => new(Outline, Height, Variant);

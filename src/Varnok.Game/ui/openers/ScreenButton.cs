@@ -5,17 +5,14 @@ public abstract class ScreenButton : Component
 {
     [Data] private string _screenId = "";
 
-    protected IUIService _uiService = null!;
-
     public string ScreenId
     {
         get => _screenId;
         set => _screenId = value;
     }
 
+    /// <summary>Fetched on use, because an unlock can click a button that has not started.</summary>
+    protected IUIService _uiService => field ??= ServiceLocator.Instance.Get<IUIService>()!;
+
     public abstract void OnClick();
-
-    protected override void OnStart() => SetServiceReferences();
-
-    protected virtual void SetServiceReferences() => _uiService = ServiceLocator.Instance.Get<IUIService>()!;
 }

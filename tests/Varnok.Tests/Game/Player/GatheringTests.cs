@@ -14,13 +14,13 @@ public sealed class GatheringTests
         var tree = game.Find<ResourceObject>();
 
         game.Steer(0, 1, 0.6f);
-        game.Until(() => Count(game, re1_Wood) == 2, 5);
+        game.Until(() => game.Count(re1_Wood) == 2, 5);
         Assert.True(game.Find("PalmTree/Looks/Worn").IsActive);
         game.Until(() => tree.IsBroken, 10);
         game.Until(() => !tree.IsBroken, 25);
 
         game.Restart();
-        Assert.Equal(6, Count(game, re1_Wood));
+        Assert.Equal(6, game.Count(re1_Wood));
     }
 
     [Theory]
@@ -35,10 +35,10 @@ public sealed class GatheringTests
         game.Restart();
 
         game.Steer(0, 1, 0.6f);
-        for (var frame = 0; frame < 180 && Count(game, re2_Metal) == 0; frame++)
+        for (var frame = 0; frame < 180 && game.Count(re2_Metal) == 0; frame++)
             game.Frames();
 
-        Assert.Equal(expected, Count(game, re2_Metal));
+        Assert.Equal(expected, game.Count(re2_Metal));
     }
 
     [Fact]
@@ -46,12 +46,12 @@ public sealed class GatheringTests
     {
         using var game = GameRun.InWorld("""{ "use": "Treasure", "item": "item_Relic", "id": 5, "at": [0, 4] }""");
         game.Steer(0, 1, 0.6f);
-        game.Until(() => Count(game, item_Relic) > 0, 5);
+        game.Until(() => game.Count(item_Relic) > 0, 5);
 
         game.Kill(TimeSpan.FromDays(400));
         game.Seconds(1);
 
-        Assert.Equal((1, true), (Count(game, item_Relic), game.Find<ResourceObject>().IsBroken));
+        Assert.Equal((1, true), (game.Count(item_Relic), game.Find<ResourceObject>().IsBroken));
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class GatheringTests
         inventory.Add(re1_Wood, int.MaxValue);
         Assert.Equal(int.MaxValue, inventory.Remove(re1_Wood, int.MaxValue));
         inventory.Add(re1_Wood, -5);
-        Assert.Equal(0, Count(game, re1_Wood));
+        Assert.Equal(0, game.Count(re1_Wood));
     }
 
     [Fact]
@@ -101,6 +101,4 @@ public sealed class GatheringTests
         game.Seconds(4.5f);
         Assert.Equal(10, inventory.Add_WithYieldMultiplierBoost(re2_Metal, 10));
     }
-
-    private static int Count(GameRun game, Resource.Type kind) => game.Get<IInventoryService>().GetStackType(kind).GetCount;
 }

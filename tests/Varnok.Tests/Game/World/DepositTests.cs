@@ -35,7 +35,7 @@ public sealed class DepositTests
         Give(game, metal: 5);
         Enter(game, "First");
         game.Seconds(6);
-        Assert.Equal((10, 2), (Count(game, re1_Wood), Count(game, re2_Metal)));
+        Assert.Equal((10, 2), (game.Count(re1_Wood), game.Count(re2_Metal)));
         Assert.Equal((true, false, false), (game.Find("Prize").IsActive, game.Find("Vault").IsActive, game.Find("First").IsActive));
 
         // The first of the vault's two activators must be remembered.
@@ -64,10 +64,10 @@ public sealed class DepositTests
         game.Seconds(5);
 
         Assert.True(game.Find("Prize").IsActive);
-        Assert.Equal((1, 1), (Count(game, CountedUnlock.Tally), game.Find<WorldObjectsMain>().UnlockedCounter));
+        Assert.Equal((1, 1), (game.Count(CountedUnlock.Tally), game.Find<WorldObjectsMain>().UnlockedCounter));
         game.Restart();
         game.Seconds(5);
-        Assert.Equal((1, 1), (Count(game, CountedUnlock.Tally), game.Find<WorldObjectsMain>().UnlockedCounter));
+        Assert.Equal((1, 1), (game.Count(CountedUnlock.Tally), game.Find<WorldObjectsMain>().UnlockedCounter));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class DepositTests
         var deposit = game.Find<Deposit>("First");
         deposit.ApplyMultiplierToAllResources(0.5f, 0, 0);
         game.Until(() => game.Find("Gate").IsActive, 3);
-        Assert.Equal(0, Count(game, re1_Wood));
+        Assert.Equal(0, game.Count(re1_Wood));
 
         game.Restart();
         Assert.True(game.Find<Deposit>("First").IsFull);
@@ -182,8 +182,8 @@ public sealed class DepositTests
 
     private static void Give(GameRun game, int wood = 0, int metal = 0)
     {
-        game.Get<IInventoryService>().Add(re1_Wood, wood);
-        game.Get<IInventoryService>().Add(re2_Metal, metal);
+        game.Give(re1_Wood, wood);
+        game.Give(re2_Metal, metal);
     }
 
     private static void Enter(GameRun game, string deposit)
@@ -191,8 +191,6 @@ public sealed class DepositTests
         game.WalkTo(Vector3.Zero);
         game.WalkTo(game.Find(deposit).Position);
     }
-
-    private static int Count(GameRun game, Resource.Type kind) => game.Get<IInventoryService>().GetStackType(kind).GetCount;
 
     private static int[] Paid(GameRun game, string deposit) =>
         [.. game.Find<Deposit>(deposit).GetResources.Select(holder => holder.CurrentAmount)];
