@@ -17,7 +17,7 @@ public sealed class Sequence(SceneObject owner) : Tween(owner, 0f)
     {
         tween.IsInSequence = true;
         _parts.Add((time, tween));
-        Duration = Math.Max(Duration, time + tween.Span);
+        Duration = Math.Max(Duration, time + tween.Duration);
         return this;
     }
 

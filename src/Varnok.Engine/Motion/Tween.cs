@@ -10,7 +10,6 @@ public abstract class Tween : IWaitable
     private Curve? _curve;
     private Action? _onComplete;
     private Action? _onEnd;
-    private float _delay;
     private float _elapsed;
     private bool _unscaled;
     private bool _begun;
@@ -31,9 +30,6 @@ public abstract class Tween : IWaitable
 
     /// <summary>A sequence has taken it over and tells it the time.</summary>
     internal bool IsInSequence { get; set; }
-
-    /// <summary>The duration with the delay before it.</summary>
-    internal float Span => _delay + Duration;
 
     /// <summary>Makes room for that many tweens at once, so that the list never grows during play.</summary>
     public static void Reserve(int count) => Runtime.State<TweenScheduler>().Reserve(count);
@@ -73,12 +69,6 @@ public abstract class Tween : IWaitable
         return this;
     }
 
-    public Tween Delayed(float seconds)
-    {
-        _delay = seconds;
-        return this;
-    }
-
     public Tween OnComplete(Action action)
     {
         _onComplete += action;
@@ -104,7 +94,7 @@ public abstract class Tween : IWaitable
     {
         if (!Owner.Exists())
             Stop();
-        if (IsDone || time < _delay)
+        if (IsDone || time < 0f)
             return;
 
         if (!_begun)
@@ -113,8 +103,8 @@ public abstract class Tween : IWaitable
             Begin();
         }
 
-        var finished = time >= Span;
-        Show(finished ? 1f : (time - _delay) / Duration);
+        var finished = time >= Duration;
+        Show(finished ? 1f : time / Duration);
         if (finished)
             End(completed: true);
     }

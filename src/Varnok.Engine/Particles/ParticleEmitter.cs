@@ -56,9 +56,6 @@ public sealed class ParticleEmitter : Swarm
     /// <summary>Degrees a second about a random axis. Without it particles stay upright.</summary>
     [Data] public Vector2 Tumble;
 
-    /// <summary>Particles move along with the node instead of being left behind.</summary>
-    [Data] public bool Follows;
-
     [Data] public bool Unscaled;
 
     private readonly List<Particle> _particles = [];
@@ -73,8 +70,6 @@ public sealed class ParticleEmitter : Swarm
 
     public override int Count => _particles.Count;
 
-    private Vector3 Origin => Follows ? Node.Position : Vector3.Zero;
-
     public override Fleck this[int index]
     {
         get
@@ -83,7 +78,7 @@ public sealed class ParticleEmitter : Swarm
             var share = particle.Age / particle.Life;
             var placement = Matrix4x4.CreateScale(particle.Size * SizeOverLife.Evaluate(share))
                 * Matrix4x4.CreateFromAxisAngle(particle.Axis, particle.Angle + particle.Spin * particle.Age);
-            placement.Translation = Origin + particle.Position;
+            placement.Translation = particle.Position;
             return new Fleck(placement, particle.Color with { A = particle.Color.A * AlphaOverLife.Evaluate(share) });
         }
     }
@@ -162,9 +157,9 @@ public sealed class ParticleEmitter : Swarm
         var course = (Node.Rotation * Rotations.FromEuler(Draw(Spread), heading, 0f)).Turn(Vector3.UnitY);
         _particles.Add(new Particle
         {
-            Position = Node.ToWorld(Chance.InsideSphere() * Area) - Origin,
+            Position = Node.ToWorld(Chance.InsideSphere() * Area),
             Velocity = course * Draw(Speed) * scale,
-            Floor = Node.Position.Y - Origin.Y + Floor ?? float.NegativeInfinity,
+            Floor = (Node.Position.Y + Floor) ?? float.NegativeInfinity,
             Axis = Tumble == default ? Vector3.UnitY : Chance.OnSphere(),
             Angle = heading * Maths.ToRadians,
             Spin = Draw(Tumble) * Maths.ToRadians,

@@ -1,7 +1,7 @@
 namespace Varnok.Ingame.World;
 
 /// <summary>A piece of island, and the spawn points, resources and props that come and go with it.</summary>
-public sealed class Tile : SwitchedObject
+public sealed class Tile : SwitchedObject, IChecked
 {
     [Data] private SpawnPointParent[] _spawnPointParents = [];
     [Data] private ResourceParent[] _resourceParentHolders = [];
@@ -36,6 +36,12 @@ public sealed class Tile : SwitchedObject
         if (activation)
             _onTileActivation.Invoke();
     }
+
+    public void Check(ContentCheck check) =>
+        check.Demand(!LeadsTo(this, []), $"{Name} is among its own props, or those of a tile connected to it: a cycle of activators");
+
+    private bool LeadsTo(Tile goal, HashSet<Tile> seen) =>
+        seen.Add(this) && Props.Select(prop => prop.Get<Tile>()).Any(tile => tile == goal || tile?.LeadsTo(goal, seen) == true);
 
     private void Connect()
     {

@@ -117,6 +117,19 @@ public sealed class ActivationTests : IDisposable
     }
 
     [Fact]
+    public void TilesThatAreEachOthersPropsAreAContentError()
+    {
+        using var run = EngineRun.WithTemplates("""
+            "Knot": { "children": [
+              { "use": "Unlockable", "name": "A", "id": 1, "Tile": { "_propsConnectedToTile": "B" } },
+              { "use": "Unlockable", "name": "B", "id": 2, "Tile": { "_propsConnectedToTile": "A" } }
+            ] }
+            """);
+
+        Assert.Contains(run.Content.CheckAll(), problem => problem.Message.Contains("cycle of activators"));
+    }
+
+    [Fact]
     public void AHideWaitsForItsLastSoundAndSpawnedEffectsGoBackToThePool()
     {
         using var game = GameRun.InWorld("""
