@@ -15,6 +15,9 @@ public abstract class DecoratorTask(TaskResult onSuccess, TaskResult onFailure) 
     };
 }
 
+/// <summary>Turns success into failure and failure into success.</summary>
+public sealed class NotTask() : DecoratorTask(TaskResult.Failure, TaskResult.Success);
+
 /// <summary>Succeeds however its task ends.</summary>
 public sealed class OptionalTask() : DecoratorTask(TaskResult.Success, TaskResult.Success);
 
