@@ -168,6 +168,7 @@ public sealed class ModelSelectWindow : Window
     {
         DeselectAllButtons();
         _uiService?.Close(ScreenId);
+        GameTimeScale.ResumeGame();
     }
 
     public override void OnInAnimationFinished()

@@ -14,6 +14,7 @@ public sealed class SkinWindowTests
         using var game = Open();
         var (explorer, lumberjack) = (ButtonOf(game, 0), ButtonOf(game, 1));
         Click(game, explorer, "IconButton/Plain/Portrait");
+        lumberjack.OnIconButtonClicked(); // a second tap, before the scroll has ended, selects only once
         Click(game, lumberjack, "IconButton/Plain/Portrait");
 
         Assert.Equal((false, true), (explorer.IsSelected, lumberjack.IsSelected));
@@ -29,17 +30,17 @@ public sealed class SkinWindowTests
     }
 
     [Fact]
-    public void ClosingRestoresTheBendAndReopeningShowsTheWornSkinAgain()
+    public void ClosingRestoresTimeAndTheBendAndReopeningShowsTheWornSkinAgain()
     {
         using var game = Open();
         var bend = game.Get<WorldBendController>();
-        Assert.Equal(0f, bend.CurvatureSize);
+        Assert.Equal((0f, 0f), (Time.Scale, bend.CurvatureSize));
 
         Click(game, ButtonOf(game, 5), "IconButton/Plain/Portrait");
         game.Find<ModelSelectWindow>().OnInAnimationFinished();
         game.Click($"{Window}/Card/CloseButton");
         game.Seconds(1);
-        Assert.Equal(3f, bend.CurvatureSize);
+        Assert.Equal((1f, 3f), (Time.Scale, bend.CurvatureSize));
 
         game.Get<IUIService>().Open(Window);
         game.Seconds(1);
