@@ -1,0 +1,71 @@
+namespace Varnok.Tests.Desktop;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("--fast", "--fast")]
+    [InlineData("--size 1280", "not a size")]
+    [InlineData("--frames -3", "not a number of frames")]
+    [InlineData("--probe-url file:///etc/passwd", "not an http or https address")]
+    [InlineData("--headless --content {0}/nowhere", "no such content folder")]
+    [InlineData("--headless --data-dir {0}/file/below", "cannot write to its data folder")]
+    [InlineData("--data-dir {0}/data", "no display")]
+    public void BadInputEndsInOnePlainLine(string arguments, string complaint)
+    {
+        _folder.Write("file", "");
+
+        var (exitCode, _, errors) = GameProcess.Run(string.Format(arguments, _folder.Path).Split(' '));
+
+        Assert.InRange(exitCode, 1, 2);
+        Assert.Contains(complaint, Assert.Single(errors.Trim().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("check-content")]
+    [InlineData("--headless --data-dir {0}/data")]
+    public void BrokenContentIsNamedByFileAndLine(string arguments)
+    {
+        foreach (var file in Directory.EnumerateFiles(Repository.ContentFolder, "*.json", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(Repository.ContentFolder, file);
+            _folder.Write(Path.Combine("content", name), File.ReadAllText(file).Replace("\"_timeBetweenExecute\"", "\"_timeBetween\""));
+        }
+
+        var (exitCode, _, errors) = GameProcess.Run([.. string.Format(arguments, _folder.Path).Split(' '), "--content", _folder["content"]]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Matches(@"^templates/\S+\.json:\d+: .*_timeBetween", errors);
+        Assert.DoesNotContain(" at Varnok.", errors);
+    }
+
+    [Fact]
+    public void AHeadlessRunReachesTheFirstWorldAndSaysSo()
+    {
+        var result = GameProcess.Run("--headless", "--frames", "900", "--seed", "7", "--data-dir", _folder.Path);
+
+        Assert.Equal((0, "state=InGame world=World_00 frames=900 errors=0", ""), (result.ExitCode, result.Output.Trim(), result.Errors));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void ARunningGameKeepsItsFolderUntilASignalEndsItInGoodOrder(string signal)
+    {
+        string[] arguments = ["--headless", "--data-dir", _folder.Path];
+        using var first = new GameProcess(arguments);
+        first.WaitUntil(() => File.Exists(_folder["save.db"]));
+
+        var second = GameProcess.Run(arguments);
+        first.Send(signal);
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("already running", second.Errors);
+        Assert.Equal(0, first.WaitForExit().ExitCode);
+        Assert.False(File.Exists(_folder["save.db-wal"]), "the save was not closed");
+        Assert.Equal(0, GameProcess.Run([.. arguments, "--frames", "1"]).ExitCode);
+    }
+}

@@ -1,0 +1,158 @@
+using Raylib_cs;
+using Varnok.Engine.Models;
+using Varnok.Engine.Widgets;
+using Varnok.Ingame.World;
+using Varnok.Inventory;
+using Varnok.Platform;
+using Varnok.Services;
+
+namespace Varnok.Tests.Desktop;
+
+// One class, so that its tests take turns with the one mouse and the one window.
+public sealed class WindowTests
+{
+    public WindowTests() => Assert.SkipUnless(RealWindow.IsAvailable, "Needs the virtual screen that ./test starts.");
+
+    [Fact]
+    public void DraggingAndTheKeysSteerThePlayer()
+    {
+        using var game = GameRun.InWorld();
+        using var window = new RealWindow(game);
+        var player = game.Get<IPlayerService>().PlayerGameObject;
+
+        window.MoveTo(new Vector2(640, 300));
+        window.SetButton(true);
+        window.MoveTo(new Vector2(760, 420));
+        game.Seconds(1);
+        window.SetButton(false);
+        Assert.True(player.Position is { X: > 2, Z: > 2 }, $"a drag up and to the right led to {player.Position}");
+
+        window.Resize(540, 960);
+        window.Send(["keydown", "a", "keydown", "Down"], () => game.Runtime.Input.Steering == -Vector2.One);
+        game.Seconds(2);
+        window.Send(["keyup", "a", "keyup", "Down"], () => game.Runtime.Input.Steering == Vector2.Zero);
+        Assert.True(player.Position is { X: < -1, Z: < -1 }, $"the keys down and to the left led to {player.Position}");
+    }
+
+    [Fact]
+    public void EveryDebugControlAnswersTheMouse()
+    {
+        using var game = new GameRun(TestWorld.Files("""{ "use": "Deposit", "name": "Toll", "id": 5, "wants": "5 re1_Wood", "at": [6, 0] }"""));
+        game.Options = game.Options with { IsDebug = true };
+        game.Relaunch();
+        game.Boot();
+        using var window = new RealWindow(game);
+        var ads = (LocalAdMediation)game.Platform.Ads;
+        window.Click("Unfold");
+
+        window.Click("Kind");
+        window.Click($"Kind/List/{game.Find("Kind/List").Children[0].Name}/Viewport/Content");
+        window.Click("AddResource");
+        Assert.Equal(100, game.Get<IInventoryService>().GetStack().Sum(stack => stack.GetCount));
+
+        Type("MultiplierField", "x3");
+        window.Click("SetMultiplier");
+        Assert.Equal(3, DebugWorldManagement.ResourceSpeedAndGatherTimeMult);
+
+        Type("LevelField", "4");
+        window.Click("SetLevel");
+        Assert.All(game.Get<IToolService>().Tools, tool => Assert.Equal(4, tool.Level));
+
+        window.Click("EnergyOff");
+        Assert.True(game.Get<IGlobalEnergySystem>().EnergySystemIsDeactivated);
+
+        var usualStride = Stride();
+        window.Click("Faster");
+        Assert.InRange(Stride(), usualStride * 1.2f, usualStride * 1.6f);
+        window.Click("Slower");
+        Assert.Equal(usualStride, Stride(), tolerance: 0.1f);
+
+        window.Click("ReloadSave");
+        window.Click("UnlockNearby");
+        Assert.True(game.Find<Deposit>("Toll").IsFull);
+
+        window.Click("Orbit");
+        Assert.False(game.Get<OrbitService>().IsOrbitFinished());
+        window.Click("Zoom");
+        game.Until(game.Get<OrbitService>().IsOrbitFinished);
+
+        window.Click("Unlit");
+        Assert.Equal(Shading.Unlit, game.Find<ModelView>("Player").Shading);
+        window.Click("Lit");
+        Assert.Equal(Shading.Lit, game.Find<ModelView>("Player").Shading);
+
+        window.Click("RequestAd");
+        game.Seconds(2);
+        window.Click("DisplayAd");
+        game.Until(() => ads.Card is not null);
+        game.Seconds(LocalAdMediation.InterstitialSeconds + 1);
+        ads.CloseCard();
+        game.Seconds(1);
+        window.Click("Mediation");
+        Assert.True(ads.IsDebuggerOpen);
+        ads.CloseDebugger();
+        game.Seconds(1);
+
+        var review = (LocalReviewFlow)game.Platform.Review;
+        window.Click("RequestReview");
+        window.Click("LaunchReview");
+        game.Until(() => review.IsShowing);
+        review.Close();
+        game.Seconds(1);
+
+        window.Click("Hardness/Slider");
+        window.MoveTo(Widget.Of(game.Find("Length/Slider")).ScreenPosition + new Vector2(100, 0));
+        window.SetButton(true);
+        window.SetButton(false);
+        Assert.InRange(game.Get<HapticsInputs>().Lenght, 0.7f, 0.9f);
+        Assert.Equal(game.Get<HapticsInputs>().Lenght, float.Parse(game.Find<Label>("Length/Value").Text), tolerance: 0.001f);
+
+        window.Click("TestLabels");
+        Assert.Equal(["Lotus", "Rocks"], game.Find("TestList").GetAllInChildren<Label>().Select(label => label.Text));
+
+        game.ExpectError("a kept line");
+        Debug.LogError("a kept line");
+        window.Click("ShowErrors");
+        Assert.Equal("a kept line\n", game.Find<Label>("Errors").Text);
+
+        window.Click("WipeSave");
+        Assert.True(game.Runtime.QuitRequested);
+
+        void Type(string field, string text)
+        {
+            window.Click(field);
+            window.Send(["type", text], () => game.Find<TextField>(field).Text == text);
+        }
+
+        float Stride()
+        {
+            var player = game.Get<IPlayerService>().PlayerGameObject;
+            var before = player.Position;
+            game.Steer(1, 0, seconds: 0.5f);
+            game.Seconds(0.5f);
+            return Vector3.Distance(before, player.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames 20 --data-dir {0}")]
+    [InlineData("--headless --frames 900 --data-dir {0}")]
+    [InlineData("preview Palm* SettingsWindow")]
+    [InlineData("show-unlocks World_00")]
+    public void APictureOfTheAskedSizeShowsSomething(string arguments)
+    {
+        using var folder = new TempFolder();
+        using var process = new GameProcess(
+            [.. string.Format(arguments, folder.Path).Split(' '), "--size", "480x320", "--screenshot", folder["shot.png"]], withDisplay: true);
+        var (exitCode, _, errors) = process.WaitForExit();
+        Assert.Equal((0, ""), (exitCode, errors));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var picture = Raylib.LoadImage(folder["shot.png"]);
+        var colors = Enumerable.Range(0, picture.Width * picture.Height)
+            .Select(pixel => Raylib.GetImageColor(picture, pixel % picture.Width, pixel / picture.Width)).Distinct().Count();
+        Raylib.UnloadImage(picture);
+        Assert.Equal((480, 320), (picture.Width, picture.Height));
+        Assert.True(colors > 100, $"the picture has only {colors} colours");
+    }
+}

@@ -1,0 +1,73 @@
+using Varnok.Engine.Widgets;
+using Varnok.Ingame.World;
+using Varnok.Services;
+
+namespace Varnok.Tests.Game.Devtools;
+
+public sealed class DebugPanelTests
+{
+    [Fact]
+    public void WithoutTheDebugOptionThePanelIsEmpty()
+    {
+        using var game = GameRun.InWorld();
+
+        Assert.Empty(game.Find("DebugPanel").Children);
+    }
+
+    [Fact]
+    public void TypedNumbersThatMakeNoSenseChangeNothing()
+    {
+        using var game = Unfolded();
+
+        foreach (var (text, expected) in new[] { ("2.5", 25), ("", 25), ("99999999999", 25), ("-4", 4) })
+        {
+            Enter(game, "MultiplierField", text, "SetMultiplier");
+            Assert.Equal(expected, DebugWorldManagement.ResourceSpeedAndGatherTimeMult);
+        }
+
+        foreach (var text in new[] { "3", "two", "0", "-1" })
+        {
+            Enter(game, "LevelField", text, "SetLevel");
+            Assert.All(game.Get<IToolService>().Tools, tool => Assert.Equal(3, tool.Level));
+        }
+    }
+
+    [Fact]
+    public void AWipedSaveStaysEmptyThroughTheQuitAndLosesItsCopy()
+    {
+        using var game = Unfolded();
+        var kinds = game.Find<Dropdown>("Kind");
+        kinds.Value = kinds.Options.Count - 1;
+        Enter(game, "AmountField", "5", "AddResource");
+        Assert.All(game.Get<IInventoryService>().GetStack(), stack => Assert.Equal(5, stack.GetCount));
+        game.Restart();
+        game.Click("Unfold");
+
+        game.Click("WipeSave");
+        game.Runtime.Quit();
+
+        Assert.True(game.Runtime.QuitRequested);
+        Assert.Equal([game.SavePath], Directory.GetFiles(game.DataFolder, "*.db"));
+        var tables = (string)game.Sql("SELECT group_concat(name) FROM sqlite_master WHERE type = 'table'")!;
+        Assert.All(tables.Split(','), table => Assert.Equal(0L, game.Sql($"SELECT count(*) FROM \"{table}\"")));
+    }
+
+    private static GameRun Unfolded()
+    {
+        var game = new GameRun(TestWorld.Files());
+        game.Options = game.Options with { IsDebug = true };
+        game.Relaunch();
+        game.Boot().Click("Unfold");
+        return game;
+    }
+
+    private static void Enter(GameRun game, string field, string text, string button)
+    {
+        game.Click(field);
+        for (var left = game.Find<TextField>(field).Text.Length; left > 0; left--)
+            game.Press(Key.Backspace);
+        game.Runtime.Input.TypedText = text;
+        game.Frames();
+        game.Click(button);
+    }
+}
