@@ -45,7 +45,7 @@ internal abstract class ViewingCommand : Command
         using var runtime = new Runtime(new RuntimeOptions(content, Path.GetTempPath()));
         using var scope = runtime.Enter();
         runtime.Input.ScreenSize = window.PixelSize;
-        runtime.Logged += (_, message) => Console.Error.WriteLine(message);
+        runtime.Logged += (level, message) => (level > LogLevel.Info ? Console.Error : TextWriter.Null).WriteLine(message);
 
         var showroom = new Showroom();
         Arrange(parsed, showroom);
