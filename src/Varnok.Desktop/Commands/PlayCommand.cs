@@ -62,7 +62,7 @@ internal sealed class PlayCommand : RootCommand
         var options = new RuntimeOptions(content, data.Path) { Seed = parsed.GetValue(_seed) ?? Random.Shared.Next(), WallClock = clock, IsDebug = isDebug };
 
         using var session = new GameSession(options, platform with { ProbeAddress = parsed.GetValue(_probeAddress) ?? platform.ProbeAddress });
-        var loop = new FrameLoop(session.Runtime, quit) { FrameLimit = parsed.GetValue(_frames) };
+        var loop = new FrameLoop(session.Runtime, quit) { FrameLimit = parsed.GetValue(_frames), IsStarting = () => !session.HasBeenPlayable };
         session.Runtime.Input.ScreenSize = window?.PixelSize ?? new Vector2(size.Width, size.Height);
         session.Start();
         try

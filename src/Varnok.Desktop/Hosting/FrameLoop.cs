@@ -7,7 +7,12 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
 {
     public const float SimulatedFrame = 1f / 60;
 
+    private const int MostFramesPerPicture = 8;
+
     public int? FrameLimit { get; init; }
+
+    /// <summary>While this holds, frames come at the full rate however slowly they are drawn: start-up does one job in each.</summary>
+    public Func<bool>? IsStarting { get; init; }
 
     private bool GoesOn => !quit.IsRaised && !runtime.QuitRequested && Time.Frame != FrameLimit;
 
@@ -37,7 +42,9 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
                 continue;
             }
 
-            runtime.Step(seconds);
+            var frames = IsStarting?.Invoke() == true ? Math.Clamp((int)(seconds / SimulatedFrame), 1, MostFramesPerPicture) : 1;
+            for (var i = 0; i < frames && GoesOn; i++)
+                runtime.Step(seconds / frames);
             window.Show(runtime);
         }
     }

@@ -8,7 +8,6 @@ internal sealed class GameSession : IDisposable
 {
     private readonly PlatformOptions _platformOptions;
     private readonly List<ContentProblem> _contentProblems = [];
-    private bool _hasBeenPlayable;
     private int _errors;
 
     public GameSession(RuntimeOptions options, PlatformOptions platformOptions)
@@ -17,10 +16,12 @@ internal sealed class GameSession : IDisposable
         Runtime = new Runtime(options);
         Runtime.Logged += (level, _) => _errors += level >= LogLevel.Error ? 1 : 0;
         Runtime.ContentFailed += OnContentFailed;
-        Runtime.Schedule(FramePhase.Late, () => _hasBeenPlayable = _hasBeenPlayable || KnapsyGame.State == GameStates.InGame);
+        Runtime.Schedule(FramePhase.Late, () => HasBeenPlayable = HasBeenPlayable || KnapsyGame.State == GameStates.InGame);
     }
 
     public Runtime Runtime { get; }
+
+    public bool HasBeenPlayable { get; private set; }
 
     public void Start() => KnapsyGame.Launch(Runtime, new PlatformServices(_platformOptions));
 
@@ -38,6 +39,6 @@ internal sealed class GameSession : IDisposable
     private void OnContentFailed(ContentException failure)
     {
         _contentProblems.AddRange(failure.Problems.Except(_contentProblems));
-        Runtime.QuitRequested |= !_hasBeenPlayable;
+        Runtime.QuitRequested |= !HasBeenPlayable;
     }
 }

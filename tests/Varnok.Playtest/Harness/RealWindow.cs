@@ -19,6 +19,9 @@ public sealed class RealWindow : IDisposable
         _id = Xdotool("search", "--sync", "--pid", $"{Environment.ProcessId}", "--all", "--name", "Knapsy").Trim();
         Xdotool("windowfocus", "--sync", _id);
         Until(() => game.Runtime.HasFocus);
+
+        // No click gets through while the start-up's screens are still coming and going.
+        game.Seconds(2);
     }
 
     /// <summary>Set by <c>./test</c>. On a developer's own desktop, a test must not take the mouse.</summary>

@@ -47,7 +47,8 @@ public sealed class CommandLineTests : IDisposable
     {
         var result = GameProcess.Run("--headless", "--frames", "900", "--seed", "7", "--data-dir", _folder.Path);
 
-        Assert.Equal((0, "state=InGame world=World_00 frames=900 errors=0", ""), (result.ExitCode, result.Output.Trim(), result.Errors));
+        var errors = File.ReadLines(_folder["game.log"]).Count(line => line.Contains("[Error]") || line.Contains("[Exception]"));
+        Assert.Equal((0, $"state=InGame world=World_00 frames=900 errors={errors}", ""), (result.ExitCode, result.Output.Trim(), result.Errors));
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public sealed class DebugPanelTests
         Enter(game, "AmountField", "5", "AddResource");
         Assert.All(game.Get<IInventoryService>().GetStack(), stack => Assert.Equal(5, stack.GetCount));
         game.Restart();
-        game.Click("Unfold");
+        Unfold(game);
 
         game.Click("WipeSave");
         game.Runtime.Quit();
@@ -57,8 +57,15 @@ public sealed class DebugPanelTests
         var game = new GameRun(TestWorld.Files());
         game.Options = game.Options with { IsDebug = true };
         game.Relaunch();
-        game.Boot().Click("Unfold");
+        Unfold(game.Boot());
         return game;
+    }
+
+    /// <summary>No click gets through while the start-up's screens are still coming and going.</summary>
+    private static void Unfold(GameRun game)
+    {
+        game.Seconds(2);
+        game.Click("Unfold");
     }
 
     private static void Enter(GameRun game, string field, string text, string button)
