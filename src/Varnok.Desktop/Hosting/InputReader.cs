@@ -21,11 +21,17 @@ internal static class InputReader
         for (int code; (code = Raylib.GetKeyPressed()) != 0;)
         {
             if (Translate((KeyboardKey)code) is { } key)
-                input.PressedKeys.Add(key);
+                Press(input, key);
         }
 
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-            input.PressedKeys.Add(Key.Backspace);
+            Press(input, Key.Backspace);
+    }
+
+    private static void Press(InputState input, Key key)
+    {
+        input.PressedKeys.Add(key);
+        input.TypedText += key switch { Key.Backspace => "\b", Key.Enter => "\n", _ => "" };
     }
 
     private static int Held(KeyboardKey letter, KeyboardKey arrow) => Raylib.IsKeyDown(letter) || Raylib.IsKeyDown(arrow) ? 1 : 0;

@@ -21,6 +21,7 @@ public sealed class InputState
     /// <summary>Wheel notches turned since the last frame.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>What was typed since the last frame, with \b for a backspace and \n for the enter key.</summary>
     public string TypedText { get; set; } = "";
 
     public HashSet<Key> PressedKeys { get; } = [];

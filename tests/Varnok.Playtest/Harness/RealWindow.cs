@@ -42,9 +42,11 @@ public sealed class RealWindow : IDisposable
         Until(() => Input.PointerDown == isDown);
     }
 
-    public void Click(string path)
+    public void Click(string path) => Click(_game.Find(path));
+
+    public void Click(Node widget)
     {
-        MoveTo(Widget.Of(_game.Find(path)).ScreenPosition);
+        MoveTo(Widget.Of(widget).ScreenPosition);
         SetButton(true);
         SetButton(false);
         _window.Show(_game.Runtime);

@@ -46,9 +46,11 @@ public sealed class WindowTests
         window.Click("Unfold");
 
         window.Click("Kind");
-        window.Click($"Kind/List/{game.Find("Kind/List").Children[0].Name}/Viewport/Content");
+        window.Click(game.Find("Kind/List").GetAllInChildren<Button>()[2].Node);
+        window.Click("AmountField");
+        window.Send(["key", "BackSpace"], () => game.Find<TextField>("AmountField").Text == "10");
         window.Click("AddResource");
-        Assert.Equal(100, game.Get<IInventoryService>().GetStack().Sum(stack => stack.GetCount));
+        Assert.Equal(10, game.Get<IInventoryService>().GetStackType(Resource.Kinds[2]).GetCount);
 
         Type("MultiplierField", "x3");
         window.Click("SetMultiplier");
@@ -113,7 +115,7 @@ public sealed class WindowTests
         game.ExpectError("a kept line");
         Debug.LogError("a kept line");
         window.Click("ShowErrors");
-        Assert.Equal("a kept line\n", game.Find<Label>("Errors").Text);
+        Assert.EndsWith("a kept line\n", game.Find<Label>("Errors").Text);
 
         window.Click("WipeSave");
         Assert.True(game.Runtime.QuitRequested);

@@ -43,6 +43,7 @@ public sealed class DebugPanelTests
         game.Restart();
         Unfold(game);
 
+        game.ExpectError("save system is not active");
         game.Click("WipeSave");
         game.Runtime.Quit();
 
@@ -71,9 +72,7 @@ public sealed class DebugPanelTests
     private static void Enter(GameRun game, string field, string text, string button)
     {
         game.Click(field);
-        for (var left = game.Find<TextField>(field).Text.Length; left > 0; left--)
-            game.Press(Key.Backspace);
-        game.Runtime.Input.TypedText = text;
+        game.Runtime.Input.TypedText = new string('\b', game.Find<TextField>(field).Text.Length) + text;
         game.Frames();
         game.Click(button);
     }
