@@ -141,7 +141,9 @@ internal sealed class WidgetRenderer : IDisposable
     {
         if (label.Outline.A > 0)
         {
-            var outline = Begin(widget.Look, label.Outline with { A = label.Outline.A * label.Color.A }) with { Grow = TextOutlineEms };
+            // The outline lies twice under the letters, so it must fade faster than they do or fading text turns dark.
+            var opacity = MathF.Pow(label.Color.A * widget.Look.Alpha, 2);
+            var outline = Begin(widget.Look, label.Outline with { A = label.Outline.A * opacity }) with { Grow = TextOutlineEms };
             DrawLetters(outline, widget, label, TextShadowEms);
             DrawLetters(outline, widget, label, 0);
         }
