@@ -107,7 +107,8 @@ public sealed class Body : Component
         }
         else if (node.Rotation != _shown.Rotation)
         {
-            (_shown, _lastStep, _stepBefore) = (node, _lastStep with { Rotation = node.Rotation }, _stepBefore with { Rotation = node.Rotation });
+            (_shown, _lastStep, _stepBefore) =
+                (node, _lastStep with { Rotation = node.Rotation }, _stepBefore with { Rotation = node.Rotation });
             SetPose(_pose with { Rotation = node.Rotation });
         }
 
@@ -180,7 +181,8 @@ public sealed class Body : Component
     {
         foreach (var other in _world.HullsAround(hull, hull.Radius))
         {
-            if (_world.Collide(hull.Owner, other.Owner) && hull.Penetration(position, other, out var outwards) is var depth and > 1.5f * Slop)
+            if (_world.Collide(hull.Owner, other.Owner)
+                && hull.Penetration(position, other, out var outwards) is var depth and > 1.5f * Slop)
                 position += outwards * (depth - Slop);
         }
 

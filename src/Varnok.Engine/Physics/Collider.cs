@@ -2,7 +2,9 @@ using Jitter2.Dynamics;
 
 namespace Varnok.Engine;
 
-/// <summary>A shape that bodies bump into and casts hit, or a trigger that only notices them. It belongs to the nearest body above it.</summary>
+/// <summary>
+/// A shape that bodies bump into and casts hit, or a trigger that only notices them. It belongs to the nearest body above it.
+/// </summary>
 public abstract class Collider : Component, IChecked
 {
     private PhysicsWorld _world = null!;

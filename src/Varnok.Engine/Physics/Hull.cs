@@ -60,7 +60,8 @@ internal sealed class Hull(Collider owner, Vector3[] localPoints) : RigidBodySha
     public bool TouchesBox(Vector3 center, Vector3 halfExtents) => NarrowPhase.Overlap(
         this, SupportPrimitives.CreateBox(halfExtents), RigidBody!.Orientation, JQuaternion.Identity, RigidBody.Position, center);
 
-    public Vector3 ClosestPoint(Vector3 point) => Gap(point, out var outwards) is var gap and > 0f ? point - outwards * gap : point;
+    public Vector3 ClosestPoint(Vector3 point) =>
+        Gap(point, out var outwards) is var gap and > 0f ? point - outwards * gap : point;
 
     /// <summary>Sends a ball along a unit direction, each time as far as it is sure to be free.</summary>
     public CastHit? Cast(Vector3 origin, float radius, Vector3 direction, float distance)
@@ -104,7 +105,8 @@ internal sealed class Hull(Collider owner, Vector3[] localPoints) : RigidBodySha
         }
 
         var overlaps = NarrowPhase.MprEpa(
-            other, this, theirs.Orientation, mine.Orientation, theirs.Position, position, out _, out _, out normal, out var depth);
+            other, this, theirs.Orientation, mine.Orientation, theirs.Position, position, out _, out _, out normal,
+                out var depth);
         outwards = normal;
         return overlaps ? depth : 0;
     }

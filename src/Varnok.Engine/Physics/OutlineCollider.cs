@@ -2,7 +2,9 @@ using Varnok.Engine.Models;
 
 namespace Varnok.Engine;
 
-/// <summary>A flat-topped slab whose outline need not be convex. Without an outline it fits the nearest land tile at or above it.</summary>
+/// <summary>
+/// A flat-topped slab whose outline need not be convex. Without an outline it fits the nearest land tile at or above it.
+/// </summary>
 public sealed class OutlineCollider : Collider
 {
     // A tile's cap is rounded at the corners and spills over its outline by about this much.
@@ -34,7 +36,8 @@ public sealed class OutlineCollider : Collider
             return Slab(Polygon.Anticlockwise(Outline), Top);
 
         var land = Node.GetInParents<LandTile>()!;
-        return Slab(Polygon.Grow(Polygon.Round(Polygon.Anticlockwise(land.Outline), CornerReach, steps: 2), Spill), land.Height + Top);
+        return Slab(
+            Polygon.Grow(Polygon.Round(Polygon.Anticlockwise(land.Outline), CornerReach, steps: 2), Spill), land.Height + Top);
     }
 
     private IEnumerable<Vector3[]> Slab(Vector2[] outline, float top) => ConvexPartition.Split(outline)

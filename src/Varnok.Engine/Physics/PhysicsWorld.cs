@@ -23,7 +23,8 @@ internal sealed class PhysicsWorld : IDisposable
         // Bodies apply gravity and drag themselves, so that a change acts in the very step that made it.
         Solver = new World { Gravity = JVector.Zero, AllowDeactivation = false, NarrowPhaseFilter = new SeamFilter() };
         Solver.NullBody.Friction = 0f;
-        Solver.DynamicTree.Filter = (first, second) => first is Hull one && second is Hull other && Collide(one.Owner, other.Owner);
+        Solver.DynamicTree.Filter =
+            (first, second) => first is Hull one && second is Hull other && Collide(one.Owner, other.Owner);
 
         runtime.Schedule(FramePhase.Input, () => Bodies.ForEach(static body => body.ShowTruePose()));
         runtime.Schedule(FramePhase.Physics, Step);
@@ -61,7 +62,8 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     public List<Hull> HullsAround(Hull hull, float margin) =>
-        HullsIn((Vector3)hull.WorldBoundingBox.Min - new Vector3(margin), (Vector3)hull.WorldBoundingBox.Max + new Vector3(margin));
+        HullsIn(
+            (Vector3)hull.WorldBoundingBox.Min - new Vector3(margin), (Vector3)hull.WorldBoundingBox.Max + new Vector3(margin));
 
     public void CatchUp()
     {

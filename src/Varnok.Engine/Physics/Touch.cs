@@ -14,7 +14,9 @@ internal sealed class Touch
 
     public bool HasEnded { get; private set; }
 
-    /// <summary>Over without a word. A trigger's visitor that is only switched off is waited for, so that it gets its exit later.</summary>
+    /// <summary>
+    /// Over without a word. A trigger's visitor that is only switched off is waited for, so that it gets its exit later.
+    /// </summary>
     public bool IsBroken => Breaks(First, _switchings.First) || Breaks(Second, _switchings.Second);
 
     private bool IsSolid => !First.IsTrigger && !Second.IsTrigger;
@@ -83,5 +85,6 @@ internal sealed class Touch
         TellSide(Second, First, call);
     }
 
-    private bool Breaks(Collider side, int switchings) => !side.Exists() || side.Switchings != switchings && (side.IsTrigger || IsSolid);
+    private bool Breaks(Collider side, int switchings) =>
+        !side.Exists() || side.Switchings != switchings && (side.IsTrigger || IsSolid);
 }

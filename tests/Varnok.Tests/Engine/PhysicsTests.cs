@@ -21,7 +21,8 @@ public sealed class PhysicsTests : IDisposable
     public void ATriggerTellsBothSidesAndTheBodyEvenWhenTheyAreDisabled()
     {
         var (zone, walker) = (_run.Spawn("Zone"), _run.Spawn("Walker"));
-        Listener[] listeners = [zone.Add<Listener>(), walker.Add<Listener>(), walker.Children[0].Add(new Listener { Enabled = false })];
+        Listener[] listeners =
+            [zone.Add<Listener>(), walker.Add<Listener>(), walker.Children[0].Add(new Listener { Enabled = false })];
         _run.Seconds(0.1f);
         zone.Position = new Vector3(5, 0, 0);
         _run.Seconds(0.1f);
@@ -181,7 +182,8 @@ public sealed class PhysicsTests : IDisposable
     {
         public const float Speed = 3f;
 
-        protected override void OnPhysicsStep() => Require<Body>().MovePosition(Node.Position + Vector3.UnitX * Speed * Time.Delta);
+        protected override void OnPhysicsStep() =>
+            Require<Body>().MovePosition(Node.Position + Vector3.UnitX * Speed * Time.Delta);
     }
 
     private sealed class Listener : Component, ITriggerEnter, ITriggerStay, ITriggerExit, ICollisionEnter

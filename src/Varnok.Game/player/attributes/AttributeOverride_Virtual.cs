@@ -11,7 +11,8 @@ public class AttributeOverride_Virtual
 }
 
 /// <summary>An attribute that lives in one component; a character without it is left alone.</summary>
-internal abstract class AttributeOverride<T>(Action<T, float> set, Action<T> reset) : AttributeOverride_Virtual where T : Component
+internal abstract class AttributeOverride<T>(
+    Action<T, float> set, Action<T> reset) : AttributeOverride_Virtual where T : Component
 {
     public override void SetAttribute(Node character, float attributeValue)
     {
@@ -42,7 +43,8 @@ internal sealed class AttributeOverride_KnockbackStrength() : AttributeOverride<
     (attack, value) => attack.OverrideValue_KnockbackStrenght(value), attack => attack.ResetOverride_KnockbackStrength());
 
 internal sealed class AttributeOverride_KnockbackResistance() : AttributeOverride<Knockback>(
-    (knockback, value) => knockback.OverrideValue_KnockbackResistence(value), knockback => knockback.ResetOverride_KnockbackResistence());
+    (knockback, value) => knockback.OverrideValue_KnockbackResistence(
+        value), knockback => knockback.ResetOverride_KnockbackResistence());
 
 internal sealed class AttributeOverride_WalkSpeed() : AttributeOverride<Movement>(
     (movement, value) => movement.OverrideValue_LandSpeed(value), movement => movement.ResetOverride_LandSpeed());

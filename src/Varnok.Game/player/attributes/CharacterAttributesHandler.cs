@@ -66,7 +66,8 @@ public sealed partial class CharacterAttributesHandler : Component
         var profile = GetCharacterAttributeHolder(characterName);
         if (!profile.IsValid)
         {
-            Debug.LogWarning($"CharacterAttributesHandler - RunAttributeOverrides - character not registered: {characterName}, using default values");
+            Debug.LogWarning("CharacterAttributesHandler - RunAttributeOverrides - character not registered: "
+                + $"{characterName}, using default values");
             profile = _defaultCharacter;
         }
 
@@ -75,9 +76,11 @@ public sealed partial class CharacterAttributesHandler : Component
         foreach (var modifier in profile.ResourceYieldModifierHolders)
         {
             if (modifier.ResourceType == Resource.Type.MaxNum)
-                inventory?.SetYieldMultiplier(YieldMultiplierTypes.Character_ViaHarvest, ResourceSettingType.Normal, modifier.PercentModifier);
+                inventory?.SetYieldMultiplier(
+                    YieldMultiplierTypes.Character_ViaHarvest, ResourceSettingType.Normal, modifier.PercentModifier);
             else
-                inventory?.SetYieldMultiplier(YieldMultiplierTypes.Character_ViaHarvest, modifier.ResourceType, modifier.PercentModifier);
+                inventory?.SetYieldMultiplier(
+                    YieldMultiplierTypes.Character_ViaHarvest, modifier.ResourceType, modifier.PercentModifier);
         }
     }
 

@@ -9,5 +9,6 @@ public sealed class AlwaysTick : Component
 
     protected override void OnStart() => _myTree = Require<TaskTree>();
 
-    protected override void OnFrame() => (_manager ??= ServiceLocator.Instance.Get<BehaviourService>()?.GetManager)?.Tick(_myTree);
+    protected override void OnFrame() =>
+        (_manager ??= ServiceLocator.Instance.Get<BehaviourService>()?.GetManager)?.Tick(_myTree);
 }

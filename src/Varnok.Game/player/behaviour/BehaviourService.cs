@@ -29,13 +29,15 @@ public sealed class BehaviourService : Component, IService
 
     public void RemoveFromTickDist(BehaviourTicker ticker, int frequency)
     {
-        if (_freqTicElements.GetValueOrDefault(frequency)?.ElementsInTic is { } tickers && tickers.Remove(ticker.InstanceId) && tickers.Count == 0)
+        if (_freqTicElements.GetValueOrDefault(frequency)?.ElementsInTic is { } tickers && tickers.Remove(ticker.InstanceId)
+            && tickers.Count == 0)
             _frequencyGroups.RemoveAll(group => group.Frequency == frequency);
     }
 
     /// <summary>How many trees the group ticked in its last frame.</summary>
     public int TickedLastFrame(int frequency) =>
-        _freqTicElements.GetValueOrDefault(frequency) is { ElementsInTic.Count: > 0 } elements ? elements.TotalElementsLastTick : 0;
+        _freqTicElements.GetValueOrDefault(
+            frequency) is { ElementsInTic.Count: > 0 } elements ? elements.TotalElementsLastTick : 0;
 
     protected override void OnCreate()
     {

@@ -2,7 +2,9 @@ using Varnok.Inventory;
 
 namespace Varnok.Ingame;
 
-/// <summary>What the player and the guards share: each swing from the other side hits once, and bad ground wears them down.</summary>
+/// <summary>
+/// What the player and the guards share: each swing from the other side hits once, and bad ground wears them down.
+/// </summary>
 [Needs(typeof(Health))]
 public class Character : Component, IHittable, ITriggerEnter
 {

@@ -4,7 +4,8 @@ using Varnok.Inventory;
 namespace Varnok.Ingame;
 
 /// <summary>The record of one swing.</summary>
-public sealed class HitData(Node? hitter, ToolHolder? toolHolder, int swingID, float knockbackForce, float[] toolDamageMultipliers)
+public sealed class HitData(
+    Node? hitter, ToolHolder? toolHolder, int swingID, float knockbackForce, float[] toolDamageMultipliers)
 {
     public Node? Hitter => hitter;
 

@@ -55,7 +55,8 @@ public sealed class Player : Character
         if (ServiceLocator.Instance.Get<IAnalytics>() is { } analytics)
         {
             analytics.SendEvent(StandardEvents.player_die,
-                [analytics.GetEventPropertyAsParameter(EventProperties.reason, "killer_id_not_registered_ask_dorvane_to_implement")]);
+                [analytics.GetEventPropertyAsParameter(
+                    EventProperties.reason, "killer_id_not_registered_ask_dorvane_to_implement")]);
         }
 
         _playerService?.RespawnPlayerAfterDelay();

@@ -14,7 +14,8 @@ public sealed class ResourceDrop : Component
     {
         var services = ServiceLocator.Instance;
         services.Get<IInventoryService>()?.Add(_type, _amount);
-        services.Get<IPlayerService>()?.PlayerComponent.UIMessageManager.DisplayResourcesGainedMessage($"+{_amount}", Color.White, _type);
+        services.Get<IPlayerService>()?.PlayerComponent.UIMessageManager.DisplayResourcesGainedMessage(
+            $"+{_amount}", Color.White, _type);
         _resourcePartEmitter?.Emit(_type, ENEMY_EMIT_COUNT);
     }
 }

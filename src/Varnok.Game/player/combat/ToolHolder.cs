@@ -28,7 +28,8 @@ public sealed class ToolHolder : Component
         if (_toolDictionary.TryGetValue(toolType, out var tool))
             return tool;
 
-        Debug.LogError($"IHittable gameobject {Name} has invalid HitByToolType value. Please specify a valid tool. Returning null.", Node);
+        Debug.LogError(
+            $"IHittable gameobject {Name} has invalid HitByToolType value. Please specify a valid tool. Returning null.", Node);
         return null;
     }
 

@@ -1,6 +1,8 @@
 namespace Varnok.Ingame;
 
-/// <summary>Knows whether the player stands, falls, flies from a launch pad or reels from a hit, and sets the body up for it.</summary>
+/// <summary>
+/// Knows whether the player stands, falls, flies from a launch pad or reels from a hit, and sets the body up for it.
+/// </summary>
 public sealed class AirControl : Component
 {
     [Data] private Body _body = null!;

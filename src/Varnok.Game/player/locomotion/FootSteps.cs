@@ -37,7 +37,8 @@ public sealed class FootSteps : ExtendedMonoBehaviorComplete
     protected override void OnStart()
     {
         var services = ServiceLocator.Instance;
-        (_spawner, _cor, _gameState) = (services.Get<IObjectService>(), services.Get<ICoroutineManager>(), services.Get<IStateMachine>());
+        (_spawner, _cor, _gameState) =
+            (services.Get<IObjectService>(), services.Get<ICoroutineManager>(), services.Get<IStateMachine>());
         _move = Require<Movement>();
         _oldSteps.EnsureCapacity(_maxFootSteps + 1);
     }
@@ -51,7 +52,8 @@ public sealed class FootSteps : ExtendedMonoBehaviorComplete
 
         var layers = GroundLayers.Current;
         var ahead = Vector3.UnitZ * _lookHeadDistance;
-        if (!Physics.RayCast(Node.Position + Vector3.UnitY * _heightOffset + ahead, -Vector3.UnitY, _heightOffset + SearchDepth, layers.All, out var hit)
+        if (!Physics.RayCast(Node.Position + Vector3.UnitY * _heightOffset + ahead, -Vector3.UnitY, _heightOffset + SearchDepth,
+            layers.All, out var hit)
             || hit.Collider.Layer == layers.Water)
         {
             return;

@@ -16,7 +16,8 @@ public sealed class HeightCollider : Component
 
     protected override void OnFrame()
     {
-        _air.FoundEdge = Probe(_lowerEdgeDetection, _rayDistance) && !Probe(_highEdgeDetection, _rayDistance + _extraDistanceHighRay);
+        _air.FoundEdge =
+            Probe(_lowerEdgeDetection, _rayDistance) && !Probe(_highEdgeDetection, _rayDistance + _extraDistanceHighRay);
         _air.GetRigidbody.UseGravity = !_air.FoundEdge;
     }
 

@@ -1,6 +1,8 @@
 namespace Varnok.Ingame;
 
-/// <summary>Lets a model catch up with its parent's sudden turns and changes of height, which the body makes in one step.</summary>
+/// <summary>
+/// Lets a model catch up with its parent's sudden turns and changes of height, which the body makes in one step.
+/// </summary>
 public sealed class ModelSway : Component
 {
     /// <summary>How quickly the lag dies away, per second.</summary>

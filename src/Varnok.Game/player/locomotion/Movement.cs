@@ -159,7 +159,8 @@ public sealed class Movement : Component
             return ground.Point.Y - _rigidbody.Position.Y;
 
         var above = _rigidbody.Position + Vector3.UnitY * (height + _distToWaterSafetyCheck);
-        if (Physics.RayCast(above, -Vector3.UnitY, 2 * _distToWaterSafetyCheck, _layers.All, out var hit) && hit.Collider.Layer == _layers.Water)
+        if (Physics.RayCast(above, -Vector3.UnitY, 2 * _distToWaterSafetyCheck, _layers.All, out var hit)
+            && hit.Collider.Layer == _layers.Water)
             CheckWater(skipEffect: true);
         return 0;
     }

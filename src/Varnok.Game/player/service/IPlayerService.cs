@@ -25,7 +25,8 @@ public interface IPlayerService : IService
 
     /// <summary>Asks for the next spawn point. A locked request cannot be replaced until the player has been placed.</summary>
     void SetCurrentActiveSpawnPoint(
-        string portalSpawnPointId, string worldName, PlayerService.SpawnPointType type, bool _lockSpawnpointSetUntilAssignmentConclusion);
+        string portalSpawnPointId, string worldName, PlayerService.SpawnPointType type,
+            bool _lockSpawnpointSetUntilAssignmentConclusion);
 
     void EnablePowerUpVfx();
 

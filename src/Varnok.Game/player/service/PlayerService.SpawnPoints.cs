@@ -129,7 +129,8 @@ public sealed partial class PlayerService
         private SpawnPointData _lastDataPointAdded = SpawnPointData.NullSpawnData;
 
         public void Register(PlayerSpawnPoint point) => _spawnPointDataDictionary[point.SpawnPointId] = _lastDataPointAdded =
-            new SpawnPointData(point.SpawnPosition, point.Node.Rotation, point.AutoAdjustPos_CheckRange, point.AutoAdjustPos_LayerMask);
+            new SpawnPointData(
+                point.SpawnPosition, point.Node.Rotation, point.AutoAdjustPos_CheckRange, point.AutoAdjustPos_LayerMask);
 
         public SpawnPointData Find(string id)
         {

@@ -6,7 +6,9 @@ public sealed class ChasePlayer : SharkTask
     [Data] private float _rotationSpeed;
     [Data] private float _maxRotation;
 
-    /// <summary>The ratio of these two is how soon the full speed is reached: at 4 to 1, after a quarter of the eat time.</summary>
+    /// <summary>
+    /// The ratio of these two is how soon the full speed is reached: at 4 to 1, after a quarter of the eat time.
+    /// </summary>
     [Data] private float _minDistToPlayer;
 
     [Data(Above = 0)] private float _maxDistanceToPlayer = 1;

@@ -5,5 +5,6 @@ public sealed class DodgeLand : SharkTask
 {
     [Data] private float _eatTimeDiveThreshold;
 
-    protected override TaskResult Update(SharkReferences shark) => SuccessIf(shark.TimeUntilEat < _eatTimeDiveThreshold || shark.DodgeLand);
+    protected override TaskResult Update(SharkReferences shark) =>
+        SuccessIf(shark.TimeUntilEat < _eatTimeDiveThreshold || shark.DodgeLand);
 }

@@ -12,7 +12,8 @@ public sealed class DodgeLand : Component, ITriggerStay, ITriggerExit
 
     public void OnTriggerExit(Collider other) => Report(other, isNear: false);
 
-    protected override void OnCreate() => sharkRefs = Require<TaskTree>().Variable<SharedSharkReferences>(SharedSharkReferences.UsualName);
+    protected override void OnCreate() =>
+        sharkRefs = Require<TaskTree>().Variable<SharedSharkReferences>(SharedSharkReferences.UsualName);
 
     private void Report(Collider other, bool isNear)
     {

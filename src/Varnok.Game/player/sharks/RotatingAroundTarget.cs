@@ -28,7 +28,8 @@ public sealed class RotatingAroundTarget : SharkTask
         var tightness = hasRisen ? _steeringOffset.Evaluate(shark.Hunger) : 0;
         var steering = shark.TimeUntilEat > 0 ? Maths.Lerp(_minSteering, _maxSteering, tightness) : _minSteering;
         shark.MoveRotation = Rotations.FromEuler(0, Node.EulerAngles.Y + steering * Time.Delta, 0);
-        shark.MovePosition = Node.Position + Node.Forward.Flat() * Maths.Lerp(_forwardVelocity, _minFowardVelocity, tightness) * Time.Delta;
+        shark.MovePosition =
+            Node.Position + Node.Forward.Flat() * Maths.Lerp(_forwardVelocity, _minFowardVelocity, tightness) * Time.Delta;
         return TaskResult.Success;
     }
 }

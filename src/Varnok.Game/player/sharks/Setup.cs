@@ -16,7 +16,8 @@ public sealed class Setup : SharkTask
         }
 
         var shark = SharkRefs.Value ??= new SharkReferences();
-        (shark.PlayerServ, shark.SharkController, shark.MoveRef) = (players, controller, players.PlayerGameObject.Require<Movement>());
+        (shark.PlayerServ, shark.SharkController, shark.MoveRef) =
+            (players, controller, players.PlayerGameObject.Require<Movement>());
         (shark.SharkFin, shark.EatingShark, shark.Anim, shark.Body, shark.SharkRenderer) = (Node, eater, animator, body, finView);
         shark.MoveRotation = Quaternion.Identity;
         controller.SharkRef = SharkRefs;

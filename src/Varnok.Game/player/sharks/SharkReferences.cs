@@ -55,5 +55,6 @@ public sealed class SharkReferences
 
     public void ResetTimers() => CurrentEat = CurrentRise = CurrentDive = FirstRise = 0;
 
-    internal void EaseHeight(float height, float share) => MovePosition = MovePosition with { Y = Maths.Lerp(MovePosition.Y, height, share) };
+    internal void EaseHeight(float height, float share) =>
+        MovePosition = MovePosition with { Y = Maths.Lerp(MovePosition.Y, height, share) };
 }

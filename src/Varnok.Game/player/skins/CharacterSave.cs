@@ -26,7 +26,8 @@ public sealed class CharacterSave(ISave? _save)
         return _characters;
     }
 
-    public bool CheckForOldDataSystem(SaveManager.SaveDataHolder_Global holder) => holder.GetData_String(_slots[0], NeverSaved) != NeverSaved;
+    public bool CheckForOldDataSystem(SaveManager.SaveDataHolder_Global holder) =>
+        holder.GetData_String(_slots[0], NeverSaved) != NeverSaved;
 
     public void LoadOldData(SaveManager.SaveDataHolder_Global holder)
     {
@@ -44,5 +45,6 @@ public sealed class CharacterSave(ISave? _save)
 
     public void SaveCurrentCharacter(string current) => Table?.AddData_String(_ccSlotBase, current);
 
-    public string LoadCurrentCharacter(string startCharacter) => Table?.GetData_String(_ccSlotBase, startCharacter) ?? startCharacter;
+    public string LoadCurrentCharacter(string startCharacter) =>
+        Table?.GetData_String(_ccSlotBase, startCharacter) ?? startCharacter;
 }

@@ -6,7 +6,8 @@ public sealed class PlayerModelSetter : Component
     private Player? _player;
     private Node? _modelParent;
 
-    public void InitializeComponent(Node playerObject, Node parent) => (_player, _modelParent) = (playerObject.Get<Player>(), parent);
+    public void InitializeComponent(Node playerObject, Node parent) =>
+        (_player, _modelParent) = (playerObject.Get<Player>(), parent);
 
     /// <summary>Does nothing until it knows the player.</summary>
     public void SetModelSettings(PlayerModels.ModelSettings modelSettings)

@@ -33,7 +33,8 @@ public sealed class PlayerModels : Asset, IChecked
 
     public void Check(ContentCheck check)
     {
-        check.Demand(_models.Length is > 0 and <= CharacterSave._maxCharacterCount, $"expected 1 to {CharacterSave._maxCharacterCount} skins");
+        check.Demand(_models.Length is > 0 and <= CharacterSave._maxCharacterCount,
+            $"expected 1 to {CharacterSave._maxCharacterCount} skins");
         check.Demand(_models.DistinctBy(model => model.Name).Count() == _models.Length, "two skins have the same name");
         check.Demand(_models.DistinctBy(model => model.KeyId).Count() == _models.Length, "two skins have the same key");
     }

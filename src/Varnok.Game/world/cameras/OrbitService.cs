@@ -111,7 +111,14 @@ public sealed class OrbitService : Component, IService, IChecked
 
     public void ClearObjectsToMove() => _objectsToMove.Clear();
 
-    public void AddWorldUi(EnableAfterZoom element) => _worldUi.Add(element);
+    public void AddWorldUi(EnableAfterZoom element)
+    {
+        _worldUi.Add(element);
+
+        // A world's elements may start after its orbit has been prepared.
+        if (!IsOrbitFinished())
+            element.Activate(false);
+    }
 
     public void RemoveWorldUi(EnableAfterZoom element) => _worldUi.Remove(element);
 

@@ -39,7 +39,8 @@ public sealed class SpawnPoint : Component, IChecked
             _objectManagerRef?.RegisterPrefab(_prefabToSpawn);
         }
 
-        _timeUntilRespawn = _timeUntilRespawnOverride > 0 ? _timeUntilRespawnOverride : _objectManagerRef?.GetDefaultRespawnTime() ?? 0;
+        _timeUntilRespawn =
+            _timeUntilRespawnOverride > 0 ? _timeUntilRespawnOverride : _objectManagerRef?.GetDefaultRespawnTime() ?? 0;
         _spawnPointParent = Node.GetInParents<SpawnPointParent>();
     }
 

@@ -10,5 +10,7 @@ public sealed class SpawnPointParent : Component
 
     public bool IsAllowedToSpawn() => _tileObjectActivator?.CheckIfEffectArePlaying() != true;
 
+    public void SetActivation(bool active) => Node.SetActive(active);
+
     protected override void OnCreate() => _tileObjectActivator ??= Node.GetInParents<ObjectActivator>();
 }

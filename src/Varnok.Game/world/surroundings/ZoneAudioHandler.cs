@@ -14,7 +14,8 @@ public sealed class ZoneAudioHandler : Component, IService
 
     public void RegisterZoneMusicSettings(Node root)
     {
-        var zones = root.GetAllInChildren<Zone>(includeInactive: true).DistinctBy(zone => zone.Name).ToDictionary(zone => zone.Name);
+        var zones =
+            root.GetAllInChildren<Zone>(includeInactive: true).DistinctBy(zone => zone.Name).ToDictionary(zone => zone.Name);
         foreach (var entry in MusicInZones)
         {
             if (entry.ZoneName.Length < ShortestZoneName || !GetWorldMatchWithCurrentWorld(entry.WorldName)

@@ -103,7 +103,8 @@ public sealed class DangerTests
     [InlineData("""{ "use": "KillVolume", "at": [0, 10] }""", 0, 10, 0, 0.1f)]
     [InlineData("""{ "use": "LeapingShark", "at": [0, 52] }""", -1, OpenSea, 0.5f, 1)]
     [InlineData("\"SharkWaters\"", -1, OpenSea, 6.5f, 7.5f)]
-    public void EveryDeathEndsAtTheLastCheckpointWithTheInventoryWhole(string danger, float y, float z, float earliest, float latest)
+    public void EveryDeathEndsAtTheLastCheckpointWithTheInventoryWhole(
+        string danger, float y, float z, float earliest, float latest)
     {
         using var game = Start(danger);
         game.Get<IInventoryService>().Add(re1_Wood, 9);
@@ -174,7 +175,8 @@ public sealed class DangerTests
     public void TasksWithNothingToWorkOnFailQuietly()
     {
         string[] tasks = ["IsTargetAlive", "IsWithinAngle", "MoveTowardsTarget", "RotateTowardsTarget", "RotateToSpawnPoint",
-            "IsTargetDetected", "AttackTarget", "Setup", "SharksActive", "SpawnShark", "ChasePlayer", "Dive", "Rise", "EatPlayer"];
+            "IsTargetDetected", "AttackTarget", "Setup", "SharksActive", "SpawnShark", "ChasePlayer", "Dive", "Rise",
+                "EatPlayer"];
         var steps = string.Join(',', tasks.Select(task => $$"""{ "type": "Not", "_task": { "type": "{{task}}" } }"""));
         using var game = GameRun.InWorld($$"""
             {

@@ -45,7 +45,8 @@ public sealed class LocomotionTests
         Assert.Equal((false, -1), (movement.IsOnLand, MathF.Round(player.Position.Y, 1)));
         game.Until(() => player.Position.Z > 34, 1);
         Assert.Equal((true, 0), (movement.IsOnLand, MathF.Round(player.Position.Y, 1)));
-        Assert.Single(game.Find("SpawnPool").SelfAndDescendants(), node => node.Name == "Splash(Clone)" && node.Get<ParticleEmitter>() is not null);
+        Assert.Single(game.Find("SpawnPool").SelfAndDescendants(),
+            node => node.Name == "Splash(Clone)" && node.Get<ParticleEmitter>() is not null);
     }
 
     [Fact]

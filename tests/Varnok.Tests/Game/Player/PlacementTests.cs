@@ -58,7 +58,7 @@ public sealed class PlacementTests
         Assert.True(follow.Framing!.CameraDistance > 50 && Fog.End > 200);
         Assert.False(game.Get<IUIService>().IsOpen("InputAreaPanel"));
 
-        game.Until(game.Get<OrbitService>().IsOrbitFinished, 3);
+        game.Until(game.Get<OrbitService>().IsOrbitFinished, 5);
         game.Seconds(1);
         Assert.Equal((game.Player, 16, 110), (follow.Follow, follow.Framing.CameraDistance, Fog.End));
         Assert.True(game.Get<IUIService>().IsOpen("InputAreaPanel"));

@@ -25,7 +25,8 @@ public sealed class SkinTests
         Assert.Equal(["KNAPSY EXPLORER", "DIVER"], Owned());
         Assert.Equal("Skin_Diver(Clone)", Assert.Single(game.Player.Require<Player>().GetModelParent.Children).Name);
 
-        string[] Owned() => [.. game.Content.Load<PlayerModels>("Skins").Models.Select(skin => skin.KeyId).Where(game.Get<ICharacter>().IsCharacterOwned)];
+        string[] Owned() => [.. game.Content.Load<PlayerModels>(
+            "Skins").Models.Select(skin => skin.KeyId).Where(game.Get<ICharacter>().IsCharacterOwned)];
     }
 
     [Fact]
@@ -44,7 +45,8 @@ public sealed class SkinTests
         var swimming = game.Get<ICharacter>().GetAttributesHolder("Diver").GetAttributeHolderViaEnum(WaterSpeed)!;
         Assert.Equal(("Swim Speed", 40), (swimming.AttributeName, swimming.AttributePercentDifferenceFromDefault));
 
-        (int Health, float Speed, int Yield) Numbers() => (game.Player.Require<Health>().MaxHealth, game.Player.Require<Movement>().GetLandSpeed,
+        (int Health, float Speed, int Yield) Numbers() =>
+            (game.Player.Require<Health>().MaxHealth, game.Player.Require<Movement>().GetLandSpeed,
             game.Get<IInventoryService>().Add_WithYieldMultiplierBoost(Resource.Type.re1_Wood, 100));
     }
 
