@@ -13,6 +13,7 @@ public sealed class BoxCollider : Collider
     }
 
     private protected override IEnumerable<Vector3[]> Pieces() =>
-        [[.. Enumerable.Range(
-            0, 8).Select(corner => Size * (new Vector3(corner & 1, corner >> 1 & 1, corner >> 2) - new Vector3(0.5f)))]];
+        [[.. Enumerable.Range(0, 8).Select(Corner)]];
+
+    private Vector3 Corner(int bits) => Size * (new Vector3(bits & 1, bits >> 1 & 1, bits >> 2) - new Vector3(0.5f));
 }

@@ -105,8 +105,8 @@ internal sealed class Hull(Collider owner, Vector3[] localPoints) : RigidBodySha
         }
 
         var overlaps = NarrowPhase.MprEpa(
-            other, this, theirs.Orientation, mine.Orientation, theirs.Position, position, out _, out _, out normal,
-                out var depth);
+            other, this, theirs.Orientation, mine.Orientation, theirs.Position, position,
+            out _, out _, out normal, out var depth);
         outwards = normal;
         return overlaps ? depth : 0;
     }

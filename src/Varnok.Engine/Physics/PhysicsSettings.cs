@@ -24,8 +24,8 @@ public sealed class PhysicsSettings : Asset, IChecked
     internal static PhysicsSettings Of(ContentLibrary content) => content.Load<PhysicsSettings>(MainName);
 
     internal LayerMask MaskOf(params IEnumerable<string> names) =>
-        new(names.Select(name => Layers.IndexOf(name)).Where(layer => layer >= 0).Aggregate(0, (bits,
-            layer) => bits | 1 << layer));
+        new(names.Select(name => Layers.IndexOf(name)).Where(layer => layer >= 0)
+            .Aggregate(0, (bits, layer) => bits | 1 << layer));
 
     internal LayerMask PartnersOf(string layer) => MaskOf(Meets.GetValueOrDefault(layer, [])
         .Concat(Meets.Where(entry => entry.Value.Contains(layer)).Select(entry => entry.Key)));

@@ -10,8 +10,8 @@ internal sealed class SeamFilter : INarrowPhaseFilter
     private const float MaxSinking = 0.03f;
 
     public bool Filter(
-        RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal,
-            ref float penetration)
+        RigidBodyShape shapeA, RigidBodyShape shapeB,
+        ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         if (RestsOn((Hull)shapeB, (Hull)shapeA))
         {

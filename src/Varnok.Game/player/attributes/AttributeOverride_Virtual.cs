@@ -43,8 +43,8 @@ internal sealed class AttributeOverride_KnockbackStrength() : AttributeOverride<
     (attack, value) => attack.OverrideValue_KnockbackStrenght(value), attack => attack.ResetOverride_KnockbackStrength());
 
 internal sealed class AttributeOverride_KnockbackResistance() : AttributeOverride<Knockback>(
-    (knockback, value) => knockback.OverrideValue_KnockbackResistence(
-        value), knockback => knockback.ResetOverride_KnockbackResistence());
+    (knockback, value) => knockback.OverrideValue_KnockbackResistence(value),
+    knockback => knockback.ResetOverride_KnockbackResistence());
 
 internal sealed class AttributeOverride_WalkSpeed() : AttributeOverride<Movement>(
     (movement, value) => movement.OverrideValue_LandSpeed(value), movement => movement.ResetOverride_LandSpeed());

@@ -36,8 +36,7 @@ public sealed class BehaviourService : Component, IService
 
     /// <summary>How many trees the group ticked in its last frame.</summary>
     public int TickedLastFrame(int frequency) =>
-        _freqTicElements.GetValueOrDefault(
-            frequency) is { ElementsInTic.Count: > 0 } elements ? elements.TotalElementsLastTick : 0;
+        _freqTicElements.GetValueOrDefault(frequency) is { ElementsInTic.Count: > 0 } group ? group.TotalElementsLastTick : 0;
 
     protected override void OnCreate()
     {

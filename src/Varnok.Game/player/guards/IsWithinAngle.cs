@@ -6,6 +6,6 @@ public sealed class IsWithinAngle : TargetTask
     [Data(Above = 0)] private float _aggroAngle = 45;
 
     protected override TaskResult OnUpdate() =>
-        SuccessIf(Target is { } target && Rotations.Angle(Node.Rotation,
-            Rotations.Look(target.Position - Node.Position)) < _aggroAngle);
+        SuccessIf(Target is { } target
+            && Rotations.Angle(Node.Rotation, Rotations.Look(target.Position - Node.Position)) < _aggroAngle);
 }

@@ -52,8 +52,8 @@ public sealed class FootSteps : ExtendedMonoBehaviorComplete
 
         var layers = GroundLayers.Current;
         var ahead = Vector3.UnitZ * _lookHeadDistance;
-        if (!Physics.RayCast(Node.Position + Vector3.UnitY * _heightOffset + ahead, -Vector3.UnitY, _heightOffset + SearchDepth,
-            layers.All, out var hit)
+        var above = Node.Position + Vector3.UnitY * _heightOffset + ahead;
+        if (!Physics.RayCast(above, -Vector3.UnitY, _heightOffset + SearchDepth, layers.All, out var hit)
             || hit.Collider.Layer == layers.Water)
         {
             return;

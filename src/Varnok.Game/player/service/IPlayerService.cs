@@ -26,7 +26,7 @@ public interface IPlayerService : IService
     /// <summary>Asks for the next spawn point. A locked request cannot be replaced until the player has been placed.</summary>
     void SetCurrentActiveSpawnPoint(
         string portalSpawnPointId, string worldName, PlayerService.SpawnPointType type,
-            bool _lockSpawnpointSetUntilAssignmentConclusion);
+        bool _lockSpawnpointSetUntilAssignmentConclusion);
 
     void EnablePowerUpVfx();
 

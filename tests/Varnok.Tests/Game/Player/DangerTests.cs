@@ -176,7 +176,7 @@ public sealed class DangerTests
     {
         string[] tasks = ["IsTargetAlive", "IsWithinAngle", "MoveTowardsTarget", "RotateTowardsTarget", "RotateToSpawnPoint",
             "IsTargetDetected", "AttackTarget", "Setup", "SharksActive", "SpawnShark", "ChasePlayer", "Dive", "Rise",
-                "EatPlayer"];
+            "EatPlayer"];
         var steps = string.Join(',', tasks.Select(task => $$"""{ "type": "Not", "_task": { "type": "{{task}}" } }"""));
         using var game = GameRun.InWorld($$"""
             {

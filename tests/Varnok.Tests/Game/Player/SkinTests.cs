@@ -25,8 +25,8 @@ public sealed class SkinTests
         Assert.Equal(["KNAPSY EXPLORER", "DIVER"], Owned());
         Assert.Equal("Skin_Diver(Clone)", Assert.Single(game.Player.Require<Player>().GetModelParent.Children).Name);
 
-        string[] Owned() => [.. game.Content.Load<PlayerModels>(
-            "Skins").Models.Select(skin => skin.KeyId).Where(game.Get<ICharacter>().IsCharacterOwned)];
+        string[] Owned() => [.. game.Content.Load<PlayerModels>("Skins").Models
+            .Select(skin => skin.KeyId).Where(game.Get<ICharacter>().IsCharacterOwned)];
     }
 
     [Fact]
