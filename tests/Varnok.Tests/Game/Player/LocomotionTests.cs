@@ -81,6 +81,30 @@ public sealed class LocomotionTests
     }
 
     [Fact]
+    public void TheMusicFollowsTheZoneUnderfoot()
+    {
+        using var game = GameRun.InWorld("""
+            {
+              "use": "Area", "children": [{ "layer": "BaseTile", "BoxCollider": { "Size": [8, 2, 8] } }],
+              "each": [{ "name": "Beach", "at": [60, -1, 0] }, { "name": "Hills", "at": [70, -1, 0] }]
+            }
+            """, """
+            "ZoneAudioHandler": { "ZoneAudioHandler": { "MusicInZones": [
+              { "_worldName": "World_00", "_zoneName": "Beach", "_musicName": "music_cay" },
+              { "_worldName": "World_00", "_zoneName": "Hills", "_musicName": "music_ice" },
+              { "_worldName": "World_01", "_zoneName": "Hills", "_musicName": "music_deep" }
+            ] } }
+            """);
+        foreach (var (x, tune) in new[] { (60, "music_cay"), (70, "music_ice"), (60, "music_cay") })
+        {
+            game.Teleport(x, 0, 0);
+            game.Seconds(3);
+            var playing = SoundDesk.Current!.Voices.ToArray().Where(voice => voice.IsBusy).Select(voice => voice.Sound.Name);
+            Assert.Equal([tune], playing.Where(name => name.StartsWith("music")));
+        }
+    }
+
+    [Fact]
     public void LandThatRisesUnderASwimmerLiftsThem()
     {
         using var game = GameRun.InWorld(Course);
