@@ -30,7 +30,8 @@ public sealed class LandTile : ModelView, IChecked
     /// <summary>Where the cap ends, seen from above in the node's space.</summary>
     public IReadOnlyList<Vector2> Shore => _shore ??= NewBuilder().Shore;
 
-    public override MeshData Mesh => _mesh ??= NewBuilder().Build(Style, [.. Clearings, .. Node.GetAllInChildren<Clearing>(true).Select(Locate)]);
+    public override MeshData Mesh => _mesh ??=
+        NewBuilder().Build(Style, [.. Clearings, .. Node?.GetAllInChildren<Clearing>(true).Select(Locate) ?? []]);
 
     public void Check(ContentCheck check)
     {
