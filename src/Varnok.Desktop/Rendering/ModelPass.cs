@@ -43,7 +43,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             }
             else
             {
-                Meshes.Queue(prop.Mesh, prop.Instance);
+                Meshes.Queue(prop.Mesh, prop.Instance, Vector3.Distance(prop.Center, view.Eye) + prop.Radius);
             }
         }
 

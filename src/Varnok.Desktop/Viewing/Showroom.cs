@@ -48,7 +48,7 @@ internal sealed class Showroom
         var hasLand = _exhibits.Exists(exhibit => exhibit.GetInChildren<LandTile>() is not null);
         var isWorld = hasLand && _exhibits.Count == 1;
         var yaw = framing.Yaw ?? 0;
-        var outline = isWorld ? Bounds.Outline(_exhibits[0]) : LineUp(onFloor: !hasLand, -yaw);
+        var outline = isWorld ? [.. _exhibits[0].GetAllInChildren<LandTile>().SelectMany(tile => Bounds.Outline(tile.Node))] : LineUp(onFloor: !hasLand, -yaw);
 
         var rig = new Node("Viewer") { Tag = Camera.MainTag };
         rig.Add<Camera>().FieldOfView /= hasLand ? 1 : 2;

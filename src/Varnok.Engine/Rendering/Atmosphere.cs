@@ -8,17 +8,17 @@ public sealed class Atmosphere : Component
     /// <summary>The sky where it meets the sea, and so the colour of the fog.</summary>
     [Data] public Color Horizon = new(0.74f, 0.92f, 0.99f);
 
-    [Data] public Color Sun = new(1f, 0.92f, 0.6f);
-    [Data(Min = 0)] public float SunStrength = 0.37f;
+    [Data] public Color Sun = new(0.92f, 0.95f, 0.58f);
+    [Data(Min = 0)] public float SunStrength = 0.34f;
 
     /// <summary>The way the sun shines: degrees below the horizontal, and degrees about y.</summary>
     [Data] public Vector2 SunAngles = new(52, 55);
 
     /// <summary>The light of the sky on faces turned up, and of the ground on faces turned down.</summary>
-    [Data] public Color Fill = new(0.9f, 0.92f, 1.1f);
+    [Data] public Color Fill = new(0.96f, 0.93f, 1.12f);
 
     [Data] public Color Bounce = new(0.82f, 0.76f, 0.8f);
-    [Data(Min = 0)] public float FillStrength = 0.73f;
+    [Data(Min = 0)] public float FillStrength = 0.75f;
 
     [Data] public Color Shallows = new(0.31f, 0.85f, 0.82f);
     [Data] public Color Deep = new(0.11f, 0.5f, 0.77f);

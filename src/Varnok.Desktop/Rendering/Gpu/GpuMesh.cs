@@ -94,8 +94,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UnloadVertexBuffer(_instanceBuffer);
     }
 
-    private static GpuMesh From(MeshData mesh, Converter<MeshVertex, Vertex> convert) =>
-        new(Array.ConvertAll(mesh.Vertices.ToArray(), convert));
+    /// <summary>The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.</summary>
+    private static GpuMesh From(MeshData mesh, Func<MeshVertex, Vertex> convert) => new(
+    [
+        .. mesh.Vertices.ToArray().Chunk(3)
+            .OrderByDescending(corners => corners[0].Position.Y + corners[1].Position.Y + corners[2].Position.Y)
+            .SelectMany(corners => corners.Select(convert)),
+    ]);
 
     private static (Vertex[] Vertices, ushort[] Indices) Weld(Vertex[] corners)
     {

@@ -7,18 +7,19 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
 {
     private readonly Dictionary<MeshData, GpuMesh> _meshes = [];
     private readonly HashSet<MeshData> _used = [];
-    private readonly List<GpuMesh> _waiting = [];
+    private readonly List<(GpuMesh Mesh, float Distance)> _waiting = [];
 
     public long TrianglesDrawn { get; private set; }
 
-    public void Queue(MeshData mesh, in Instance instance)
+    /// <param name="distance">Nearer meshes are drawn first, so that what they hide costs little. The first copy speaks for all.</param>
+    public void Queue(MeshData mesh, in Instance instance, float distance = 0)
     {
         if (!_meshes.TryGetValue(mesh, out var uploaded))
             _meshes[mesh] = uploaded = upload(mesh);
 
         if (uploaded.Queued == 0)
         {
-            _waiting.Add(uploaded);
+            _waiting.Add((uploaded, distance));
             _used.Add(mesh);
         }
 
@@ -27,7 +28,8 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
 
     public void Flush()
     {
-        foreach (var mesh in _waiting)
+        _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (mesh, _) in _waiting)
         {
             TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
             mesh.DrawQueued();

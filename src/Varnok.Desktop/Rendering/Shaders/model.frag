@@ -21,7 +21,7 @@ void main()
     float lit = (tap(0.0, 0.0) + tap(2.1, 0.6) + tap(-0.6, 2.1) + tap(-2.1, -0.6) + tap(0.6, -2.1)
         + tap(0.7, 1.2) + tap(-1.2, 0.7) + tap(-0.7, -1.2) + tap(1.2, -0.7)) / 9.0;
 #else
-    float lit = (tap(0.0, 0.75) + tap(0.65, -0.375) + tap(-0.65, -0.375)) / 3.0;
+    float lit = (tap(0.5, 0.5) + tap(-0.5, -0.5)) * 0.5;
 #endif
     lit = mix(1.0, lit, shadowStrength(inShadowMap));
 

@@ -51,7 +51,7 @@ void main()
     float roller = abs(fract(toLand * 0.8 + time * 0.16 + noise.z * 0.7) - 0.5);
     float width = (1.0 - toLand * 0.5) * 0.13 + (cell.y - 0.62) * 0.22 - max(toLand - 1.6, 0.0) * 0.2;
     float crest = below(width, roller, pixel * 1.2) * 0.7;
-    float glint = below(cell.y + noise.z * 0.9, 1.06, 0.05) * below(0.07, cell.x, 0.05 + pixel) * detail * deep * 0.7;
+    float glint = below(min((cell.y + noise.z * 0.9 - 0.98) * 0.3, 0.04), cell.x, 0.03 + pixel * 0.5) * detail * deep * 0.6;
     color = mix(color, foamColor, max(max(rim * 0.95, crest), glint));
 
     float shade = (1.0 - textureLod(shadowMap, inShadowMap + vec3(noise.yz * 0.004, 0.0), 0.0)) * shadowStrength(inShadowMap);
