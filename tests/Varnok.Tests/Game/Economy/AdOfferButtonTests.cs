@@ -36,7 +36,7 @@ public sealed class AdOfferButtonTests : IDisposable
     {
         Start("3");
         SecondsUntil(offering: true);
-        var shown = int.Parse(_game.TextOf("AdOfferButton/Button/Face/Amount"));
+        var shown = int.Parse(_game.TextOf("AdOfferButton/Button/Face/Reward"));
         Assert.True(shown > 0);
 
         _game.Tap("AdOfferButton/Button");
