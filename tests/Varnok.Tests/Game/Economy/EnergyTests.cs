@@ -10,7 +10,7 @@ public sealed class EnergyTests : IDisposable
     private const int Day = 86400;
 
     // A second of rest is a tenth of a point, and play may go on after 3 of them.
-    private readonly GameRun _game = GameRun.InWorld(templates: """
+    private readonly GameRun _game = GameRun.InWorld("""{ "use": "PalmTree", "id": 1, "at": [0, 6] }""", """
         "GlobalEnergyManager": {
           "use": "GlobalEnergyManager",
           "GlobalEnergySystemManager": {
@@ -128,6 +128,54 @@ public sealed class EnergyTests : IDisposable
 
         _game.Tap("StarterOffer/Card/Row/Claim");
         AssertPlayGoesOn();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void NoOrderOfWindowsAndPausesLeavesTheGameStoppedWithoutAWayOut(int seed)
+    {
+        var random = new Random(seed);
+        Energy.NumFreeRefillsLeft = 1000;
+        _game.Get<IPassiveIncome>().SetActivation(true, saveIfValueChanges: true, resetTimers: true);
+        Action[] events =
+        [
+            () => Energy.AddEnergy(-100),
+            () => _game.Pause(),
+            () => _game.Pause(TimeSpan.FromDays(1)),
+            () => _game.Get<IPopupOfferService>().SetUnlocked("DailyGiftOffer", openOnActive: true),
+            () => _game.Click($"{Window}/Card/Free"),
+            TakeTheWayOut,
+        ];
+
+        for (var round = 0; round < 12; round++)
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                events[random.Next(events.Length)]();
+                _game.Frames(random.Next(2) * random.Next(25));
+            }
+
+            for (var tries = 0; tries < 20 && _game.Focus() != Pacing.Hud; tries++)
+                TakeTheWayOut();
+            AssertPlayGoesOn();
+        }
+
+        void TakeTheWayOut()
+        {
+            if (_game.Get<IUIService>().GetCurrentWindow()?.ScreenId is { } window and not Pacing.Hud)
+                _game.Click($"{window}/Card/{(window == Window ? "Free" : "CloseButton")}");
+        }
+    }
+
+    [Fact]
+    public void FellingATreeCostsEnergy()
+    {
+        _game.WalkTo(new Vector3(0, 0, 4.8f));
+        _game.Until(() => Energy.CurrentEnergyAmount < 100, 5);
+
+        Assert.Equal(70, Energy.CurrentEnergyAmount, tolerance: 0.01f);
     }
 
     [Fact]
