@@ -63,7 +63,8 @@ internal sealed unsafe class SoundOutput : IDisposable
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
 
         [UnmanagedCallersOnly]
-        static void Ignore() { }
+        static void Ignore()
+        { }
     }
 
     private AudioStream? Open()

@@ -110,8 +110,7 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
         if (_energySystemIsDeactivated || !CheckIfPopupShouldBeDisplayed())
             return false;
 
-        UpdateRefillTimer();
-        DisplayPopup(useEnqueInsteadOfOpen: true);
+        DisplayPopup();
         return true;
     }
 
@@ -176,10 +175,7 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
             return;
 
         if (CheckIfPopupShouldBeDisplayed())
-        {
-            UpdateRefillTimer();
-            DisplayPopup(useEnqueInsteadOfOpen: false);
-        }
+            DisplayPopup();
 
         var seconds = Time.UnscaledDelta;
         if (_energyRefilTimerActive || _refillEnergyDuringGamePlay || Screens.IsOpen(UI_WIN_NAME))
@@ -200,16 +196,15 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
     private void UpdateRefillTimer() =>
         _energyRefilTimerActive = _energyRefilTimerActive ? CurrentTime < MinTimeAmountForPlay : CurrentTime <= 0;
 
-    private void DisplayPopup(bool useEnqueInsteadOfOpen)
+    /// <summary>Never queues the window: behind the heads-up display it would stop the game unseen, or come up twice.</summary>
+    private void DisplayPopup()
     {
+        UpdateRefillTimer();
         if (Screens.IsOpen(UI_WIN_NAME))
             return;
 
         PopupIsInTheProcessOfClosing = false;
-        if (useEnqueInsteadOfOpen)
-            Screens.Enqueue(UI_WIN_NAME);
-        else
-            Screens.Open(UI_WIN_NAME);
+        Screens.Open(UI_WIN_NAME);
         GameTimeScale.PauseGame();
     }
 

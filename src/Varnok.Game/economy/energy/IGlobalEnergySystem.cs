@@ -55,7 +55,7 @@ public interface IGlobalEnergySystem : IService
 
     bool GetIfEneryIsEnoughForPlaying();
 
-    /// <summary>Queues the energy window if play can't start without it, and says whether it did.</summary>
+    /// <summary>Puts the energy window first in line if play can't start without it, and says whether it did.</summary>
     bool CheckAndEnqueueGlobalEnergyPopupOnGameStart();
 
     void SendEnergyButtonEvent(string buttonInfo);

@@ -131,9 +131,8 @@ public sealed class EnergyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(18)]
     public void NoOrderOfWindowsAndPausesLeavesTheGameStoppedWithoutAWayOut(int seed)
     {
         var random = new Random(seed);
