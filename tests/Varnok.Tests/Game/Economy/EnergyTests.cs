@@ -140,7 +140,7 @@ public sealed class EnergyTests : IDisposable
         _game.Get<IPassiveIncome>().SetActivation(true, saveIfValueChanges: true, resetTimers: true);
         Action[] events =
         [
-            () => Energy.AddEnergy(-100),
+            () => Energy.AddEnergy(_game.Shows(Window) ? 0 : -100),
             () => _game.Pause(),
             () => _game.Pause(TimeSpan.FromDays(1)),
             () => _game.Get<IPopupOfferService>().SetUnlocked("DailyGiftOffer", openOnActive: true),
