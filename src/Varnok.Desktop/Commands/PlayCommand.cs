@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 using Varnok.Platform;
 
 namespace Varnok.Desktop;
@@ -48,23 +49,22 @@ internal sealed class PlayCommand : RootCommand
 
     private int Play(ParseResult parsed)
     {
-        var content = CommonOptions.LoadContent(parsed);
-        var (isHeadless, isDebug) = (parsed.GetValue(_headless), parsed.GetValue(_debug));
+        var isHeadless = parsed.GetValue(_headless);
         var size = parsed.GetValue(CommonOptions.Size) ?? WindowSize.Default;
         var screenshot = parsed.GetValue(CommonOptions.Screenshot);
+        var simulated = isHeadless ? new SimulatedClock() : null;
 
         using var quit = new QuitSignals();
         using var data = new DataFolder(parsed.GetValue(_dataFolder) ?? DataFolder.Standard);
-        using var window = isHeadless && screenshot is null ? null : new GameWindow(size, hidden: isHeadless);
-        var simulated = isHeadless ? new SimulatedClock() : null;
-        var clock = simulated ?? TimeProvider.System;
-        var platform = new PlatformOptions(data.Path, clock) { Online = parsed.GetValue(_online), LogToTerminal = isDebug, UseDesktop = !isHeadless };
-        var options = new RuntimeOptions(content, data.Path) { Seed = parsed.GetValue(_seed) ?? Random.Shared.Next(), WallClock = clock, IsDebug = isDebug };
 
-        using var session = new GameSession(options, platform with { ProbeAddress = parsed.GetValue(_probeAddress) ?? platform.ProbeAddress });
+        // The methods that the last start compiled are compiled ahead on a spare core.
+        ProfileOptimization.SetProfileRoot(data.Path);
+        ProfileOptimization.StartProfile("startup.profile");
+
+        using var session = NewSession(parsed, data.Path, simulated ?? TimeProvider.System);
+        session.Runtime.Input.ScreenSize = new Vector2(size.Width, size.Height);
+        using var window = session.StartWhile(() => isHeadless && screenshot is null ? null : new GameWindow(size, hidden: isHeadless));
         var loop = new FrameLoop(session.Runtime, quit) { FrameLimit = parsed.GetValue(_frames), IsStarting = () => !session.HasBeenPlayable };
-        session.Runtime.Input.ScreenSize = window?.PixelSize ?? new Vector2(size.Width, size.Height);
-        session.Start();
         try
         {
             if (simulated is null)
@@ -84,5 +84,22 @@ internal sealed class PlayCommand : RootCommand
 
         session.ThrowIfContentFailed();
         return 0;
+    }
+
+    private GameSession NewSession(ParseResult parsed, string dataFolder, TimeProvider clock)
+    {
+        var options = new RuntimeOptions(CommonOptions.LoadContent(parsed), dataFolder)
+        {
+            Seed = parsed.GetValue(_seed) ?? Random.Shared.Next(),
+            WallClock = clock,
+            IsDebug = parsed.GetValue(_debug),
+        };
+        var platform = new PlatformOptions(dataFolder, clock)
+        {
+            Online = parsed.GetValue(_online),
+            LogToTerminal = options.IsDebug,
+            UseDesktop = !parsed.GetValue(_headless),
+        };
+        return new GameSession(options, platform with { ProbeAddress = parsed.GetValue(_probeAddress) ?? platform.ProbeAddress });
     }
 }

@@ -23,7 +23,19 @@ internal sealed class GameSession : IDisposable
 
     public bool HasBeenPlayable { get; private set; }
 
-    public void Start() => KnapsyGame.Launch(Runtime, new PlatformServices(_platformOptions));
+    /// <summary>Loads the first scene on another thread while this one opens the window, which takes about as long.</summary>
+    public GameWindow? StartWhile(Func<GameWindow?> openWindow)
+    {
+        var launch = Task.Run(() => KnapsyGame.Launch(Runtime, new PlatformServices(_platformOptions)));
+        try
+        {
+            return openWindow();
+        }
+        finally
+        {
+            launch.GetAwaiter().GetResult();
+        }
+    }
 
     public string Summary() => $"state={KnapsyGame.State} world={KnapsyGame.World} frames={Time.Frame} errors={_errors}";
 

@@ -12,6 +12,7 @@ public sealed class GameWindow : IDisposable
     private const int FastestRate = 144;
 
     private readonly Renderer _renderer;
+    private readonly InputReader _input;
     private int _frameRate;
 
     /// <param name="hidden">For taking pictures only.</param>
@@ -36,6 +37,7 @@ public sealed class GameWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Math.Min(size.Width, 360), Math.Min(size.Height, 360));
+        _input = new InputReader();
         _renderer = new Renderer();
     }
 
@@ -52,7 +54,7 @@ public sealed class GameWindow : IDisposable
         runtime.SetFocus(Raylib.IsWindowFocused());
         runtime.SetPaused(Raylib.IsWindowMinimized());
         if (!runtime.IsPaused)
-            InputReader.Read(runtime.Input, PixelSize);
+            _input.Read(runtime.Input, PixelSize);
     }
 
     /// <summary>Draws the run, puts the picture on the screen and waits out the frame.</summary>

@@ -3,14 +3,16 @@ using Raylib_cs;
 namespace Varnok.Desktop;
 
 /// <summary>Copies the mouse and the keyboard into the engine's input.</summary>
-internal static class InputReader
+internal sealed class InputReader
 {
-    public static void Read(InputState input, Vector2 pixelSize)
+    private readonly LeftButton _button = new();
+
+    public void Read(InputState input, Vector2 pixelSize)
     {
         var pointer = Raylib.GetMousePosition() / new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.ScreenSize = pixelSize;
         input.PointerPosition = new Vector2(pointer.X, 1 - pointer.Y) * pixelSize;
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerDown = _button.Next();
         input.Wheel = Raylib.GetMouseWheelMove();
         input.Steering = new Vector2(
             Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left),

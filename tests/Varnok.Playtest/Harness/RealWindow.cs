@@ -47,8 +47,9 @@ public sealed class RealWindow : IDisposable
     public void Click(Node widget)
     {
         MoveTo(Widget.Of(widget).ScreenPosition);
-        SetButton(true);
-        SetButton(false);
+
+        // Far shorter than a frame, like a tap on a touchpad.
+        Send(["mousedown", "1", "mouseup", "1"], () => Input.PointerReleased);
         _window.Show(_game.Runtime);
     }
 

@@ -11,7 +11,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--size 1280", "not a size")]
     [InlineData("--frames -3", "not a number of frames")]
     [InlineData("--probe-url file:///etc/passwd", "not an http or https address")]
-    [InlineData("--headless --content {0}/nowhere", "no such content folder")]
+    [InlineData("--headless --content {0}/nowhere --data-dir {0}/data", "no such content folder")]
     [InlineData("--headless --data-dir {0}/file/below", "cannot write to its data folder")]
     [InlineData("--data-dir {0}/data", "no display")]
     public void BadInputEndsInOnePlainLine(string arguments, string complaint)
