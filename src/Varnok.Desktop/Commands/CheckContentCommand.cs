@@ -5,7 +5,8 @@ namespace Varnok.Desktop;
 /// <summary>Loads all content and reports every mistake in it.</summary>
 internal sealed class CheckContentCommand : Command
 {
-    public CheckContentCommand() : base("check-content", "Check all content, and name each mistake's file and line.") => SetAction(Check);
+    public CheckContentCommand() : base("check-content", "Check all content, and name each mistake's file and line.") =>
+        SetAction(Check);
 
     private static int Check(ParseResult parsed)
     {

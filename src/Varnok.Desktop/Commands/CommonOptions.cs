@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
 
 namespace Varnok.Desktop;
 
@@ -45,7 +44,7 @@ internal static class CommonOptions
     {
         Description = description,
         HelpName = helpName,
-        CustomParser = result => float.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+        CustomParser = result => float.TryParse(result.Tokens[0].Value, out var value) && value >= min && value <= max
             ? value
             : Refuse<float?>(result, $"a number from {min} to {max}"),
     };
@@ -55,7 +54,8 @@ internal static class CommonOptions
             ? new WindowSize(width, height)
             : Refuse<WindowSize?>(result, $"a size such as 1280x720, with sides from {SmallestSide} to {LargestSide}");
 
-    private static int? Side(string text) => int.TryParse(text, out var side) && side is >= SmallestSide and <= LargestSide ? side : null;
+    private static int? Side(string text) =>
+        int.TryParse(text, out var side) && side is >= SmallestSide and <= LargestSide ? side : null;
 
     /// <summary>Beside a published game, or at the top of the checkout that it was built in.</summary>
     private static string FindContent(string? folder) => folder is null

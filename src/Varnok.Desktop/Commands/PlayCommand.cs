@@ -14,8 +14,10 @@ internal sealed class PlayCommand : RootCommand
     };
 
     private readonly Option<int?> _seed = new("--seed") { Description = "Seeds all chance in the game.", HelpName = "N" };
-    private readonly Option<bool> _headless = new("--headless") { Description = "No window: simulated time, as fast as it goes." };
-    private readonly Option<bool> _debug = new("--debug") { Description = "Developer tools and their keys; the log on the terminal." };
+    private readonly Option<bool> _headless =
+        new("--headless") { Description = "No window: simulated time, as fast as it goes." };
+    private readonly Option<bool> _debug =
+        new("--debug") { Description = "Developer tools and their keys; the log on the terminal." };
     private readonly Option<bool> _online = new("--online") { Description = "Check the connection with real requests." };
 
     private readonly Option<int?> _frames = new("--frames")
@@ -63,7 +65,8 @@ internal sealed class PlayCommand : RootCommand
 
         using var session = NewSession(parsed, data.Path, simulated ?? TimeProvider.System);
         session.Runtime.Input.ScreenSize = new Vector2(size.Width, size.Height);
-        using var window = session.StartWhile(() => isHeadless && screenshot is null ? null : new GameWindow(size, hidden: isHeadless));
+        using var window =
+            session.StartWhile(() => isHeadless && screenshot is null ? null : new GameWindow(size, hidden: isHeadless));
         var loop = new FrameLoop(session.Runtime, quit) { FrameLimit = parsed.GetValue(_frames), IsStarting = () => !session.HasBeenPlayable };
         try
         {

@@ -14,7 +14,8 @@ internal sealed class PreviewCommand : ViewingCommand
         Arity = ArgumentArity.OneOrMore,
     };
 
-    private readonly Option<bool> _models = new("--models") { Description = "Take the model where a template has the same name." };
+    private readonly Option<bool> _models =
+        new("--models") { Description = "Take the model where a template has the same name." };
     private readonly Option<bool> _icons = new("--icons") { Description = "Show the models as the icons they make." };
     private readonly Option<bool> _all = new("--all") { Description = "Also show what content leaves inactive." };
 

@@ -32,7 +32,9 @@ internal sealed class ShowUnlocksCommand : ViewingCommand
         if (drawing.Deposits.Length == 0)
             throw new LaunchException($"{template.Name} has no deposits.");
 
-        var selected = parsed.GetValue(_selection) is [_, ..] wanted ? [.. wanted.Select(id => Find(world, id))] : world.SelfAndDescendants().ToArray();
+        var selected = parsed.GetValue(_selection) is [_, ..] wanted
+            ? [.. wanted.Select(id => Find(world, id))]
+            : world.SelfAndDescendants().ToArray();
         var deposits = selected.SelectMany(node => node.GetAll<Deposit>()).ToList();
         var unlockables = selected.SelectMany(node => node.GetAll<Unlockable>()).ToList();
         Runtime.Current.Schedule(FramePhase.Tweens, () =>

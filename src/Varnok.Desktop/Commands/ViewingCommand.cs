@@ -4,13 +4,18 @@ using Varnok.Desktop.Viewing;
 
 namespace Varnok.Desktop;
 
-/// <summary>A command that shows content without playing it: in a window that the keys steer, or straight into a picture.</summary>
+/// <summary>
+/// A command that shows content without playing it: in a window that the keys steer, or straight into a picture.
+/// </summary>
 internal abstract class ViewingCommand : Command
 {
-    private readonly Option<float?> _pitch = CommonOptions.Number("--pitch", "DEGREES", "How steeply the camera looks down.", -89, 89);
+    private readonly Option<float?> _pitch =
+        CommonOptions.Number("--pitch", "DEGREES", "How steeply the camera looks down.", -89, 89);
     private readonly Option<float?> _yaw = CommonOptions.Number("--yaw", "DEGREES", "How far the camera is turned.", -360, 360);
-    private readonly Option<float?> _distance = CommonOptions.Number("--distance", "UNITS", "How far away the camera is (all fits).", 0.1f, 900);
-    private readonly Option<float?> _time = CommonOptions.Number("--time", "SECONDS", "How long things move before the picture (1).", 0, 600);
+    private readonly Option<float?> _distance =
+        CommonOptions.Number("--distance", "UNITS", "How far away the camera is (all fits).", 0.1f, 900);
+    private readonly Option<float?> _time =
+        CommonOptions.Number("--time", "SECONDS", "How long things move before the picture (1).", 0, 600);
 
     private readonly Option<Vector3?> _focus = new("--at")
     {
@@ -41,7 +46,8 @@ internal abstract class ViewingCommand : Command
         var content = CommonOptions.LoadContent(parsed);
         var screenshot = parsed.GetValue(CommonOptions.Screenshot);
         using var quit = new QuitSignals();
-        using var window = new GameWindow(parsed.GetValue(CommonOptions.Size) ?? WindowSize.Default, hidden: screenshot is not null);
+        using var window =
+            new GameWindow(parsed.GetValue(CommonOptions.Size) ?? WindowSize.Default, hidden: screenshot is not null);
         using var runtime = new Runtime(new RuntimeOptions(content, Path.GetTempPath()));
         using var scope = runtime.Enter();
         runtime.Input.ScreenSize = window.PixelSize;

@@ -1,6 +1,8 @@
 namespace Varnok.Desktop;
 
-/// <summary>The folder of the save and the logs, held for this process alone. The system lets go of it if the process dies.</summary>
+/// <summary>
+/// The folder of the save and the logs, held for this process alone. The system lets go of it if the process dies.
+/// </summary>
 internal sealed class DataFolder : IDisposable
 {
     private readonly FileStream _lock;

@@ -11,7 +11,9 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
 
     public int? FrameLimit { get; init; }
 
-    /// <summary>While this holds, frames come at the full rate however slowly they are drawn: start-up does one job in each.</summary>
+    /// <summary>
+    /// While this holds, frames come at the full rate however slowly they are drawn: start-up does one job in each.
+    /// </summary>
     public Func<bool>? IsStarting { get; init; }
 
     private bool GoesOn => !quit.IsRaised && !runtime.QuitRequested && Time.Frame != FrameLimit;

@@ -3,7 +3,9 @@ using Varnok.Desktop.Rendering;
 
 namespace Varnok.Desktop;
 
-/// <summary>The native window. A process has at most one, used from one thread; it can show any run that is handed to it.</summary>
+/// <summary>
+/// The native window. A process has at most one, used from one thread; it can show any run that is handed to it.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     private const int IdleMilliseconds = 50;
@@ -66,7 +68,9 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the run without showing it, and returns when the last pixel is done: the part of a frame worth timing.</summary>
+    /// <summary>
+    /// Draws the run without showing it, and returns when the last pixel is done: the part of a frame worth timing.
+    /// </summary>
     public void Draw(Runtime runtime)
     {
         _renderer.Draw(runtime, PixelSize);

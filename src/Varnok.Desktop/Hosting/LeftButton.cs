@@ -24,10 +24,13 @@ internal sealed unsafe class LeftButton
         if (!OperatingSystem.IsLinux())
             return;
 
-        var display = ((delegate* unmanaged<nint>)NativeLibrary.GetExport(NativeLibrary.Load("libGL.so.1"), "glXGetCurrentDisplay"))();
-        var setDecoder = (delegate* unmanaged<nint, int, nint, nint>)NativeLibrary.GetExport(NativeLibrary.Load("libX11.so.6"), "XESetWireToEvent");
-        if (display != 0)
-            _decode = (delegate* unmanaged<nint, nint, byte*, int>)setDecoder(display, ButtonPressEvent, Marshal.GetFunctionPointerForDelegate(_counter));
+        var currentDisplay = (delegate* unmanaged<nint>)Export("libGL.so.1", "glXGetCurrentDisplay");
+        var setDecoder = (delegate* unmanaged<nint, int, nint, nint>)Export("libX11.so.6", "XESetWireToEvent");
+        var counter = Marshal.GetFunctionPointerForDelegate(_counter);
+        if (currentDisplay() is var display and not 0)
+            _decode = (delegate* unmanaged<nint, nint, byte*, int>)setDecoder(display, ButtonPressEvent, counter);
+
+        static nint Export(string library, string name) => NativeLibrary.GetExport(NativeLibrary.Load(library), name);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

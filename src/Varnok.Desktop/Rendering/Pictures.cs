@@ -113,7 +113,8 @@ internal sealed class Pictures(ModelPass models) : IDisposable
         for (var i = 0; i < OutlineCopies; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / OutlineCopies);
-            var behind = Vector3.TransformNormal(new Vector3(new Vector2(cos, sin) * half * OutlineWidth, 3 * mesh.Radius), _view.Pose);
+            var behind =
+                Vector3.TransformNormal(new Vector3(new Vector2(cos, sin) * half * OutlineWidth, 3 * mesh.Radius), _view.Pose);
             _stage.Add(mesh, new Instance(Matrix4x4.CreateTranslation(behind), OutlineTint, Glow: 1), castsShadow: false);
         }
 

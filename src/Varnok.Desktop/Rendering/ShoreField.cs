@@ -94,7 +94,9 @@ internal sealed class ShoreField
         }
     }
 
-    /// <summary>One sweep of a chamfer transform. The knight's moves keep the rings round an island from looking octagonal.</summary>
+    /// <summary>
+    /// One sweep of a chamfer transform. The knight's moves keep the rings round an island from looking octagonal.
+    /// </summary>
     private void Spread(int step)
     {
         const int Border = 2;

@@ -4,7 +4,9 @@ using Varnok.Engine.Models;
 
 namespace Varnok.Desktop.Rendering;
 
-/// <summary>Keeps a <see cref="ShoreField"/> of whatever stands still in the water as a texture, and fades in its changes.</summary>
+/// <summary>
+/// Keeps a <see cref="ShoreField"/> of whatever stands still in the water as a texture, and fades in its changes.
+/// </summary>
 internal sealed class ShoreMap : IDisposable
 {
     private const float SurveyInterval = 0.2f;

@@ -15,7 +15,8 @@ internal sealed class Stage
             if (view.Alpha > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
             {
                 var tint = new Vector4(view.Tint.Rgb(), view.Tint.A * view.Alpha);
-                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, view.Shading == Shading.Unlit ? 1 : 0), view.CastsShadow);
+                var glow = view.Shading == Shading.Unlit ? 1 : 0;
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), view.CastsShadow);
             }
         }
 
@@ -27,7 +28,7 @@ internal sealed class Stage
             for (var i = 0; i < swarm.Count; i++)
             {
                 var fleck = swarm[i];
-                Add(swarm.Mesh, new Instance(fleck.Placement, new Vector4(fleck.Color.Rgb(), fleck.Color.A), Glow: swarm.Glow), castsShadow: false);
+                Add(swarm.Mesh, new Instance(fleck.Placement, fleck.Color.ToVector(), Glow: swarm.Glow), castsShadow: false);
             }
         }
     }

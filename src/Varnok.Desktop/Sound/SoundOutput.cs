@@ -56,10 +56,13 @@ internal sealed unsafe class SoundOutput : IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    /// <summary>Without a card, the system's sound library fills the terminal with complaints that no player can act on.</summary>
+    /// <summary>
+    /// Without a card, the system's sound library fills the terminal with complaints that no player can act on.
+    /// </summary>
     private static void HushSoundLibrary()
     {
-        if (NativeLibrary.TryLoad("libasound.so.2", out var library) && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var set))
+        if (NativeLibrary.TryLoad("libasound.so.2", out var library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var set))
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
 
         [UnmanagedCallersOnly]

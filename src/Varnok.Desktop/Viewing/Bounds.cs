@@ -19,7 +19,8 @@ internal readonly record struct Bounds(Vector3 Min, Vector3 Max)
                from corner in new Bounds(view.Mesh!.Min, view.Mesh.Max).Corners()
                select view.Node.ToWorld(corner),
         ];
-        return corners.Count > 0 ? corners : [.. new Bounds(node.Position + new Vector3(-1, 0, -1), node.Position + new Vector3(1, 2, 1)).Corners()];
+        var room = new Bounds(node.Position + new Vector3(-1, 0, -1), node.Position + new Vector3(1, 2, 1));
+        return corners.Count > 0 ? corners : [.. room.Corners()];
     }
 
     public static Bounds Of(List<Vector3> points) => new(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));

@@ -3,7 +3,9 @@ using Varnok.Engine.Widgets;
 
 namespace Varnok.Desktop.Viewing;
 
-/// <summary>Shares the window out among screens and icons. Each is laid out as if it had a window to itself, then shrunk.</summary>
+/// <summary>
+/// Shares the window out among screens and icons. Each is laid out as if it had a window to itself, then shrunk.
+/// </summary>
 internal sealed class ScreenWall
 {
     private const float CaptionSize = 13;

@@ -2,7 +2,9 @@ using Varnok.Engine.Models;
 
 namespace Varnok.Desktop.Viewing;
 
-/// <summary>Sets content out in rows, lit and framed. Game logic and physics are left off, so that nothing hides or falls.</summary>
+/// <summary>
+/// Sets content out in rows, lit and framed. Game logic and physics are left off, so that nothing hides or falls.
+/// </summary>
 internal sealed class Showroom
 {
     private const float PlayPitch = 50;
@@ -48,11 +50,14 @@ internal sealed class Showroom
         var hasLand = _exhibits.Exists(exhibit => exhibit.GetInChildren<LandTile>() is not null);
         var isWorld = hasLand && _exhibits.Count == 1;
         var yaw = framing.Yaw ?? 0;
-        var outline = isWorld ? [.. _exhibits[0].GetAllInChildren<LandTile>().SelectMany(tile => Bounds.Outline(tile.Node))] : LineUp(onFloor: !hasLand, -yaw);
+        var outline = isWorld
+            ? [.. _exhibits[0].GetAllInChildren<LandTile>().SelectMany(tile => Bounds.Outline(tile.Node))]
+            : LineUp(onFloor: !hasLand, -yaw);
 
         var rig = new Node("Viewer") { Tag = Camera.MainTag };
         rig.Add<Camera>().FieldOfView /= hasLand ? 1 : 2;
-        var viewer = rig.Add(new ViewingCamera { Pitch = framing.Pitch ?? (hasLand ? PlayPitch : ExhibitPitch), Yaw = isWorld ? yaw : 0 });
+        var viewer =
+            rig.Add(new ViewingCamera { Pitch = framing.Pitch ?? (hasLand ? PlayPitch : ExhibitPitch), Yaw = isWorld ? yaw : 0 });
         viewer.Fit(outline);
         viewer.Focus = framing.Focus ?? viewer.Focus;
         viewer.Distance = framing.Distance ?? (framing.Focus is null ? viewer.Distance : PlayDistance);
@@ -73,7 +78,9 @@ internal sealed class Showroom
         sea.Radius = Math.Max(sea.Radius, viewer.Distance * 4 / sea.Node.WorldScale.X);
     }
 
-    /// <summary>Each exhibit turns on its own spot, so that the rows stay straight. Returns points that enclose them all.</summary>
+    /// <summary>
+    /// Each exhibit turns on its own spot, so that the rows stay straight. Returns points that enclose them all.
+    /// </summary>
     private List<Vector3> LineUp(bool onFloor, float turn)
     {
         foreach (var exhibit in _exhibits.Where(exhibit => exhibit.GetInChildren<ModelView>() is not null))
@@ -83,7 +90,8 @@ internal sealed class Showroom
         var largest = bounds.Select(box => box.Size).Aggregate(Vector3.Max);
         var cell = new Vector2(Math.Max(largest.X, largest.Y / 2) * 1.25f, largest.Z * 1.2f + largest.Y * 1.5f);
         var widthOverHeight = Input.ScreenSize.X / Input.ScreenSize.Y;
-        var columns = Math.Min(bounds.Count, (int)MathF.Ceiling(MathF.Sqrt(bounds.Count * widthOverHeight * cell.Y * 0.6f / cell.X)));
+        var columns =
+            Math.Min(bounds.Count, (int)MathF.Ceiling(MathF.Sqrt(bounds.Count * widthOverHeight * cell.Y * 0.6f / cell.X)));
         for (var i = 0; i < bounds.Count; i++)
         {
             var place = new Vector3((i % columns - (columns - 1) / 2f) * cell.X, 0, -(i / columns) * cell.Y);

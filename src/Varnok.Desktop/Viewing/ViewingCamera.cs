@@ -28,7 +28,8 @@ internal sealed class ViewingCamera : Component
         Focus = rotation.Turn(new Vector3(x, y, depth));
         Distance = depth + Math.Max(behindForWidth, behindForHeight);
 
-        static (float Middle, float Behind) Meet(float low, float high, float slope) => ((low + high) / 2, (high - low) / (2 * slope));
+        static (float Middle, float Behind) Meet(float low, float high, float slope) =>
+            ((low + high) / 2, (high - low) / (2 * slope));
     }
 
     protected override void OnFrame()

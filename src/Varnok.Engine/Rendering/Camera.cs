@@ -17,10 +17,14 @@ public sealed class Camera : Component
     /// <summary>When set, this camera shows only what is on or below that node, and no other camera shows it.</summary>
     [Data] public Node? Subject;
 
-    /// <summary>An overlay shows just its subject, and only over a camera that lists it among its <see cref="Overlays"/>.</summary>
+    /// <summary>
+    /// An overlay shows just its subject, and only over a camera that lists it among its <see cref="Overlays"/>.
+    /// </summary>
     [Data] public bool IsOverlay;
 
-    /// <summary>When set, the camera draws its subject into a transparent picture of that many pixels, for a widget to show.</summary>
+    /// <summary>
+    /// When set, the camera draws its subject into a transparent picture of that many pixels, for a widget to show.
+    /// </summary>
     [Data] public Vector2? PictureSize;
 
     [Data] public List<Camera> Overlays = [];
@@ -28,7 +32,9 @@ public sealed class Camera : Component
     /// <summary>The grade that content asks for; it shows from the next <see cref="RefreshGrade"/> on.</summary>
     [Data] private ColorGrade _grade = ColorGrade.Neutral;
 
-    /// <summary>The camera that fills the window: the newest one tagged as main, or failing that the newest that could be.</summary>
+    /// <summary>
+    /// The camera that fills the window: the newest one tagged as main, or failing that the newest that could be.
+    /// </summary>
     public static Camera? Main
     {
         get

@@ -1,6 +1,8 @@
 namespace Varnok.Engine.Rendering;
 
-/// <summary>Carries its camera to the leading virtual camera after everything has moved, and glides when the lead changes.</summary>
+/// <summary>
+/// Carries its camera to the leading virtual camera after everything has moved, and glides when the lead changes.
+/// </summary>
 [Needs(typeof(Camera))]
 public sealed class CameraRig : Component
 {

@@ -1,6 +1,8 @@
 namespace Varnok.Engine.Rendering;
 
-/// <summary>Lines, markers and texts that developer tools draw over the world. Each shows for the frame that asked for it.</summary>
+/// <summary>
+/// Lines, markers and texts that developer tools draw over the world. Each shows for the frame that asked for it.
+/// </summary>
 public sealed class DebugLines
 {
     public DebugLines() => Runtime.Current.Schedule(FramePhase.Input, Clear);
@@ -18,7 +20,8 @@ public sealed class DebugLines
 
     public static void Line(Vector3 from, Vector3 to, Color color) => Current.Lines.Add((from, to, color));
 
-    public static void Cube(Vector3 center, float edge, Color color, bool wire = false) => Current.Cubes.Add((center, edge, color, wire));
+    public static void Cube(Vector3 center, float edge, Color color, bool wire = false) =>
+        Current.Cubes.Add((center, edge, color, wire));
 
     public static void Sphere(Vector3 center, float radius, Color color, bool wire = false) =>
         Current.Spheres.Add((center, radius, color, wire));

@@ -30,7 +30,9 @@ public sealed class FramingFollow : Component
 
     internal void Shift(Vector3 jump) => _focus += jump;
 
-    /// <summary>The camera hangs on a focus that trails the target, so a change of angle or distance swings round it at once.</summary>
+    /// <summary>
+    /// The camera hangs on a focus that trails the target, so a change of angle or distance swings round it at once.
+    /// </summary>
     internal void Track(Node target, Vector2 halfExtent)
     {
         var rotation = Node.Rotation;

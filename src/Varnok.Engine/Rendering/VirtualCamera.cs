@@ -1,6 +1,8 @@
 namespace Varnok.Engine.Rendering;
 
-/// <summary>A viewpoint for a <see cref="CameraRig"/> to take. With a <see cref="FramingFollow"/> beside it, it trails a target.</summary>
+/// <summary>
+/// A viewpoint for a <see cref="CameraRig"/> to take. With a <see cref="FramingFollow"/> beside it, it trails a target.
+/// </summary>
 public sealed class VirtualCamera : Component
 {
     [Data] public Node? Follow;

@@ -3,7 +3,9 @@ using Raylib_cs;
 
 namespace Varnok.Desktop.Rendering;
 
-/// <summary>Drawing state, and the few OpenGL calls that Raylib does not pass on: all old enough for every system to export.</summary>
+/// <summary>
+/// Drawing state, and the few OpenGL calls that Raylib does not pass on: all old enough for every system to export.
+/// </summary>
 internal static unsafe class Gl
 {
     public const int Float = 0x1406;

@@ -94,7 +94,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UnloadVertexBuffer(_instanceBuffer);
     }
 
-    /// <summary>The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.</summary>
+    /// <summary>
+    /// The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.
+    /// </summary>
     private static GpuMesh From(MeshData mesh, Func<MeshVertex, Vertex> convert) => new(
     [
         .. mesh.Vertices.ToArray().Chunk(3)

@@ -45,7 +45,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         return reader.ReadToEnd();
     }
 
-    private void Set(string name, void* value, ShaderUniformDataType type) => Rlgl.SetUniform(Location(name), value, (int)type, 1);
+    private void Set(string name, void* value, ShaderUniformDataType type) =>
+        Rlgl.SetUniform(Location(name), value, (int)type, 1);
 
     private int Location(string name)
     {

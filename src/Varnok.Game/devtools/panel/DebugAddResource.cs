@@ -19,5 +19,6 @@ public sealed class DebugAddResource : Component
             ServiceLocator.Instance.Get<IInventoryService>()?.Add(kind, amount);
     }
 
-    protected override void OnStart() => _resourcesDropDown.SetOptions(Resource.Kinds.Select(kind => kind.ToString()).Append("All"));
+    protected override void OnStart() =>
+        _resourcesDropDown.SetOptions(Resource.Kinds.Select(kind => kind.ToString()).Append("All"));
 }

@@ -25,5 +25,6 @@ public sealed class ShadeSwitchOnButtonPress : Component
         }
     }
 
-    protected override void OnCreate() => Node.GetInChildren<Label>()?.Text = $"Switch to {SwitchToShader?.ToString() ?? "NULL shader"}";
+    protected override void OnCreate() =>
+        Node.GetInChildren<Label>()?.Text = $"Switch to {SwitchToShader?.ToString() ?? "NULL shader"}";
 }

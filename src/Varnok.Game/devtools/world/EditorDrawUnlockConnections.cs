@@ -66,7 +66,8 @@ public sealed class EditorDrawUnlockConnections : Component
 
     private static Vector3 Raised(Vector3 point, float height) => point + Vector3.UnitY * height;
 
-    private static Vector3 AnchorOf(Deposit deposit) => (deposit.Node.GetInChildren<MultiUiElement>()?.Node ?? deposit.Node).Position;
+    private static Vector3 AnchorOf(Deposit deposit) =>
+        (deposit.Node.GetInChildren<MultiUiElement>()?.Node ?? deposit.Node).Position;
 
     private static Vector3 AnchorOf(Unlockable unlockable) =>
         unlockable.Node.GetInChildren<Deposit>() is { } deposit ? AnchorOf(deposit) : unlockable.Node.Position;
@@ -98,7 +99,8 @@ public sealed class EditorDrawUnlockConnections : Component
     private void DrawChains(Unlockable source)
     {
         var holder = source.UnloclableChainHolder;
-        var targets = holder.UnlockChains.Concat(holder.LockChains).SelectMany(chain => chain.UnlockActivations.Concat(chain.LockActivations));
+        var targets = holder.UnlockChains.Concat(holder.LockChains)
+            .SelectMany(chain => chain.UnlockActivations.Concat(chain.LockActivations));
         foreach (var target in targets.Where(target => target.Exists()))
         {
             DrawLink(source.Node.Position, Raised(AnchorOf(target), _editor_DebugDrawOffsetY_Deposit_Target),
