@@ -3,6 +3,14 @@ namespace Varnok;
 // The rows of unlockables and deposits.
 public static partial class SaveHelper
 {
+    /// <summary>A column that is added later holds 0 in the older rows; those tell by what their deposits have unlocked.</summary>
+    private enum Completion
+    {
+        Unknown,
+        Pending,
+        Done,
+    }
+
     public static void PrepareSave(Unlockable unlockable)
     {
         var id = SaveManager.GetPersistentId(unlockable.Node);
@@ -35,7 +43,7 @@ public static partial class SaveHelper
 
         foreach (var holder in deposit.GetResources)
             table.AddData_Int(deposit.Node, holder.ResourceType.ToString(), holder.CurrentAmount);
-        table.AddData_Bool(deposit.Node, "Completed", deposit.IsCompleted);
+        table.AddData_Int(deposit.Node, "Completion", (int)(deposit.IsCompleted ? Completion.Done : Completion.Pending));
     }
 
     public static void OverwriteData(Deposit deposit)
@@ -46,8 +54,10 @@ public static partial class SaveHelper
         foreach (var holder in deposit.GetResources)
             holder.CurrentAmount = table.GetData_Int(deposit.Node, holder.ResourceType.ToString(), holder.CurrentAmount);
 
-        // A row without the flag tells by what it has unlocked.
-        deposit.IsCompleted = table.GetData_Bool(deposit.Node, "Completed", deposit.IsFull && deposit.HasUnlockedItsReferences);
+        var completion = (Completion)table.GetData_Int(deposit.Node, "Completion", (int)Completion.Unknown);
+        deposit.IsCompleted = completion == Completion.Unknown
+            ? deposit.IsFull && deposit.HasUnlockedItsReferences
+            : completion == Completion.Done;
         if (deposit.IsCompleted)
             deposit.Fill();
     }

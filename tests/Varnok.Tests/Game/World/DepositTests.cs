@@ -71,6 +71,25 @@ public sealed class DepositTests
     }
 
     [Fact]
+    public void AFullRowThatDoesNotSayWhetherItCompletedIsJudgedByWhatItUnlocked()
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "Old", "id": 1, "at": [0, 3], "wants": "5 re1_Wood", "unlocks": 2 }, { "use": "Reveal", "id": 2 }
+            """);
+        Give(game, wood: 1);
+        Enter(game, "Old");
+        game.Seconds(1);
+        for (var launch = 0; launch < 2; launch++)
+        {
+            game.Runtime.Quit();
+            game.Sql("UPDATE World00Deposit SET Ire1Wood = 5, ICompletion = 0");
+            game.Kill();
+            game.Seconds(2);
+            Assert.Equal((true, 1), (game.Find("Reveal").IsActive, game.Find<WorldObjectsMain>().UnlockedCounter));
+        }
+    }
+
+    [Fact]
     public void OverlappingDepositsArePaidInOrderOfPriority()
     {
         using var game = GameRun.InWorld("""
