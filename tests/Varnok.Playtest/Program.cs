@@ -1,7 +1,12 @@
+using System.CommandLine;
+
 namespace Varnok.Playtest;
 
 /// <summary>The command line of the long play-test runs.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] arguments) => new RootCommand("Knapsy's long play-tests")
+    {
+        new CampaignCommand(),
+    }.Parse(arguments).Invoke();
 }

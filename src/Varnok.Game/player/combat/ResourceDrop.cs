@@ -10,6 +10,8 @@ public sealed class ResourceDrop : Component
     [Data] private BaseEmitter? _resourcePartEmitter;
     [Data(Min = 0)] private int ENEMY_EMIT_COUNT = 2;
 
+    public Resource.Type ResourceType => _type;
+
     public void AddToInventory()
     {
         var services = ServiceLocator.Instance;

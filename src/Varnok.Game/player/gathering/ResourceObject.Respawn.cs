@@ -40,6 +40,8 @@ public sealed partial class ResourceObject
 
     public bool Regrows => _resourceRespawnRuleOverride != ResourceRespawnRule.SaveAndTurnOffTimerCountdown;
 
+    public float SecondsToRegrow => _secondsToReset;
+
     private bool RuleSaves => !Regrows || _resourceRespawnRuleOverride == ResourceRespawnRule.SynchRespawnTimeWithSave;
 
     private bool IsHurt => !IsBroken && _currentStage?.CurrentHealth < _currentStage?.Health;

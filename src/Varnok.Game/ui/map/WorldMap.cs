@@ -20,6 +20,10 @@ public sealed class WorldMap : Window, IChecked
     private IWorldService _worldManager = null!;
     private bool _isInitialised;
 
+    /// <summary>The island that stands for a world, while the map is showing.</summary>
+    public ContinentUi? IslandOf(string world) => _currentIslands.Zip(_islandData.Reverse())
+        .FirstOrDefault(island => island.Second.WorldId == world).First?.Get<ContinentUi>();
+
     public void LoadWorld(int index)
     {
         if (_islandData.ElementAtOrDefault(index) is not { } island)

@@ -17,6 +17,9 @@ public sealed class SpawnPoint : Component, IChecked
     private float _timeUntilRespawn;
     private float _currentTime;
 
+    public Node? Guard => IsManned ? _connectedUnitInstance : null;
+    public Template? Prefab => _prefabToSpawn;
+
     /// <summary>The pool may have handed the guard on to another post before this one has noticed it gone.</summary>
     private bool IsManned => _connectedUnitInstance.Exists() && _connectedUnitInstance.IsActive
         && (_connectedUnitInstance.Get<SpawnPointReferenceHolder>() is not { } holder || holder.SpawnPoint == this);

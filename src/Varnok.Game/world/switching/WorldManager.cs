@@ -19,6 +19,7 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
 
     public bool InitiationFinished { get; set; }
 
+    public IReadOnlyList<WorldData> Worlds => _generalWorldData;
     public string GetCurrentWorld => _currentScene;
 
     public WorldObjectsMain? GetCurrentWorldMain { get; set; }

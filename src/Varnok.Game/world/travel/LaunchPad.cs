@@ -29,6 +29,9 @@ public sealed class LaunchPad : Component, ITriggerEnter
     private Node? _player;
     private bool _loaded;
 
+    public Vector3 Impulse => GetDirection() * _power;
+    public bool WaitsForTap => _loaded && _tapToLaunch;
+
     private Collider Trigger => Require<Collider>();
 
     public void OnTriggerEnter(Collider other)
@@ -78,7 +81,7 @@ public sealed class LaunchPad : Component, ITriggerEnter
         _launch.Invoke();
         if (_ResetEarlierVelocity)
             body.Velocity = Vector3.Zero;
-        body.AddImpulse(GetDirection() * _power);
+        body.AddImpulse(Impulse);
         air.SetAirDrag();
         _loaded = false;
         yield return Wait.Seconds(_cooldown);

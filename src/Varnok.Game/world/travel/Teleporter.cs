@@ -17,6 +17,7 @@ public sealed class Teleporter : Component, ITriggerEnter, IChecked
 
     private Node? _player;
 
+    public Teleporter Target => _teleportTarget;
     public TeleportReciver GetReciver => _reciver;
 
     public Collider GetCollider => Require<Collider>();

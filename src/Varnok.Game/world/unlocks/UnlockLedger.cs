@@ -13,6 +13,8 @@ public sealed class UnlockLedger
 
     private readonly List<UnlockAction> _owed = [];
 
+    public bool IsSettled => _owed.Count == 0;
+
     private static SaveManager.SaveDataHolder_WorldSpecific? Table =>
         ServiceLocator.Instance.Get<ISave>()?.PrepareSaveData_WorldSpecific(SaveManager.Tables.TileProgress);
 

@@ -1,0 +1,131 @@
+using Varnok.GameStateMachine;
+using Varnok.Services;
+using Varnok.UI;
+
+namespace Varnok.Playtest;
+
+/// <summary>
+/// Plays the game. It reads the scene to choose a goal, but acts only through the joystick and the pointer. It decides afresh
+/// every few seconds, so the game may be restarted under it at any moment.
+/// </summary>
+/// <param name="shuffle">A seed for the order of the deposits; without one they are taken by id.</param>
+public sealed class PlayTester(GameRun game, int? shuffle = null)
+{
+    private const float LongestFruitless = 240;
+    private const float LongestWait = 900;
+
+    private readonly Itinerary _itinerary = new(game);
+    private Visit? _visit;
+    private (Errand Errand, Urgency Urgency, IEnumerator<Gesture> Gestures)? _doing;
+    private Func<Visit, Plan>? _order;
+
+    /// <summary>What may interrupt what.</summary>
+    private enum Urgency
+    {
+        Work,
+        Danger,
+        Window,
+    }
+
+    public Logbook Logbook { get; } = new(game);
+
+    /// <summary>What it is doing, in words.</summary>
+    public string Purpose => _doing?.Errand.Purpose ?? "wait";
+
+    public bool HasFinished(string world) => KnapsyGame.World == world && _visit?.Here is { } here && here.Name == world
+        && here.World.Exists() && !here.Unpaid.Any() && !here.IsChanging;
+
+    /// <summary>Plays until every deposit of that world is paid, going to other worlds if it must.</summary>
+    public void Finish(string world) => PlayUntil(() => HasFinished(world));
+
+    /// <summary>Goes to a world and does nothing else on the way.</summary>
+    public void Travel(string world, bool byMap) => Obey(
+        visit => byMap
+            ? _itinerary.Sail(world) ?? (Plan)new Refusal($"The map does not offer {world}.")
+            : _itinerary.WayTo(world, visit.Here, new Chores(visit.Here, visit.Planner.Routes())),
+        until: () => _visit?.Here.Name == world && HasControl() && _visit.Windows.InTheWay is null);
+
+    /// <exception cref="PlaytestException">It cannot go on; the message says why.</exception>
+    public void PlayUntil(Func<bool> done)
+    {
+        game.Runtime.MakeCurrent();
+        while (!done())
+        {
+            (KnapsyGame.State == GameStates.InGame ? Decide() : Gesture.Rest).Apply(game);
+            game.Frames();
+            Watch();
+        }
+
+        Gesture.Rest.Apply(game);
+    }
+
+    private void Obey(Func<Visit, Plan> order, Func<bool> until)
+    {
+        (_order, _doing) = (order, null);
+        PlayUntil(until);
+        (_order, _doing) = (null, null);
+    }
+
+    private Gesture Decide()
+    {
+        if (_visit?.Here.World != game.World)
+            (_visit, _doing) = (new Visit(game, shuffle), null);
+
+        if (_visit.Windows.InTheWay is { } window && !(_doing?.Errand.UsesMap == true && window.Get<WorldMap>() is not null))
+            Begin(Urgency.Window, () => _visit.Windows.Dismiss(window));
+        else if (!HasControl())
+            _doing = null;
+        else
+        {
+            Begin(Urgency.Danger, _visit.Fighter.React);
+            Begin(Urgency.Work, () => Work(_visit));
+        }
+
+        if (_doing?.Gestures is { } gestures && gestures.MoveNext() && !gestures.Current.GivesUp)
+            return gestures.Current;
+
+        _doing = null;
+        return Gesture.Rest;
+    }
+
+    private bool HasControl() => KnapsyGame.State == GameStates.InGame && game.Player.IsActive
+        && game.Get<OrbitService>().IsOrbitFinished() && game.Get<IUIService>().IsOpen(nameof(InputAreaPanel));
+
+    private void Begin(Urgency urgency, Func<Errand?> choose)
+    {
+        if (_doing?.Urgency >= urgency || choose() is not { } errand)
+            return;
+
+        _doing = (errand, urgency, errand.Gestures.GetEnumerator());
+        Logbook.NoteErrand(errand.Purpose);
+    }
+
+    private Errand Work(Visit visit)
+    {
+        var plan = _order?.Invoke(visit) ?? visit.Planner.Next(_itinerary.Wishes);
+        if (plan is Refusal why && _order is null)
+        {
+            // In mid-air, or just after a restart, things can look worse than they are.
+            if (visit.TakeSecondLook())
+                return new Errand("look round", Gesture.Pause(1.5f));
+            plan = _itinerary.Leave(visit.Here, new Chores(visit.Here, visit.Planner.Routes()), why);
+        }
+
+        return plan as Errand ?? throw new PlaytestException($"The play-tester cannot go on.\n{((Refusal)plan).Reason}");
+    }
+
+    private void Watch()
+    {
+        if (Logbook.NoteFrame(KnapsyGame.State == GameStates.InGame && _visit?.Here.World == game.World ? _visit : null))
+        {
+            _itinerary.NoteProgress();
+            _visit?.NoteProgress();
+        }
+
+        if (Logbook.SinceGain > LongestFruitless || Logbook.SinceDeposit > LongestWait)
+        {
+            throw new PlaytestException($"The play-tester is getting nowhere in {KnapsyGame.World}, at {Surroundings.Spell(game.Player.Position)}:"
+                + $" {Logbook.SinceDeposit:0} s since the last deposit. What it did last:\n  {string.Join("\n  ", Logbook.LastErrands)}");
+        }
+    }
+}
