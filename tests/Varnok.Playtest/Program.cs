@@ -8,5 +8,6 @@ internal static class Program
     private static int Main(string[] arguments) => new RootCommand("Knapsy's long play-tests")
     {
         new CampaignCommand(),
+        new MonkeyCommand(),
     }.Parse(arguments).Invoke();
 }

@@ -27,6 +27,8 @@ public class EngineRun : IDisposable
         Runtime = Launch();
     }
 
+    public event Action? FrameEnded;
+
     public Runtime Runtime { get; private set; }
     public ContentLibrary Content { get; }
     public string DataFolder => _data.Path;
@@ -57,6 +59,7 @@ public class EngineRun : IDisposable
             WallClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Runtime.Step(FrameSeconds);
             ThrowUnexpectedErrors();
+            FrameEnded?.Invoke();
         }
     }
 

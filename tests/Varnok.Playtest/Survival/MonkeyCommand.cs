@@ -1,0 +1,51 @@
+using System.CommandLine;
+
+namespace Varnok.Playtest;
+
+/// <summary>Lets monkeys loose on saves from all over the campaign.</summary>
+internal sealed class MonkeyCommand : Command
+{
+    private readonly Option<int> _count = new("--count") { Description = "How many runs.", DefaultValueFactory = _ => PreparedSave.All.Count };
+    private readonly Option<int> _minutes = new("--minutes") { Description = "Game time of each run.", DefaultValueFactory = _ => 4 };
+    private readonly Option<int> _seed = new("--seed") { Description = "The first run's seed; the others count on from it." };
+
+    public MonkeyCommand() : base("monkey", "Plays at random, from the beginning, middle and end of every world.")
+    {
+        Array.ForEach([_count, _minutes, _seed], Add);
+        SetAction(parsed =>
+        {
+            var seeds = Enumerable.Range(parsed.GetValue(_seed), parsed.GetValue(_count)).ToList();
+            var passed = seeds.AsParallel().Count(seed => Run(seed, parsed.GetValue(_minutes)));
+            Console.WriteLine($"{passed} passed, {seeds.Count - passed} failed");
+            return passed == seeds.Count ? 0 : 1;
+        });
+    }
+
+    private static bool Run(int seed, int minutes)
+    {
+        var save = PreparedSave.All[Math.Abs(seed % PreparedSave.All.Count)];
+        Monkey? monkey = null;
+        try
+        {
+            using var game = new GameRun();
+            game.Options = game.Options with { Seed = seed };
+            game.Relaunch();
+            save.Boot(game);
+            monkey = new Monkey(game, seed);
+            monkey.Play(TimeSpan.FromMinutes(minutes));
+            Console.WriteLine($"ok      seed {seed}, {save}: {monkey.Acts} acts in {monkey.SecondsPlayed:F0} s, "
+                + $"ending in {KnapsyGame.World} at {game.Player.Position:F1}");
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Console.WriteLine(string.Join("\n    ",
+            [
+                $"FAILED  seed {seed}, {save}: {(failure is PlaytestException ? failure.Message : failure)}",
+                .. monkey?.LastActs ?? [],
+                $"Again: ./test monkey --seed {seed} --count 1 --minutes {minutes}",
+            ]));
+            return false;
+        }
+    }
+}
