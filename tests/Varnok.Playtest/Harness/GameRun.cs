@@ -12,8 +12,11 @@ public sealed partial class GameRun : EngineRun
 
     /// <summary>A game that has yet to be launched, so that a test can first arrange its data folder or platform.</summary>
     /// <param name="files">Content files, by path and text, laid over the real content.</param>
-    public GameRun(params (string Path, string Json)[] files) : base(files) =>
+    public GameRun(params (string Path, string Json)[] files) : base(files)
+    {
         ExpectError("LoadTimer- SavedTime is intMin"); // The deals clock reports every launch that finds no saved time.
+        ExpectError("Tile ref null"); // And the analytics every rewarded advertisement that no tile asked for.
+    }
 
     public PlatformServices Platform { get; private set; } = null!;
 

@@ -11,6 +11,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
 
     private DateTime _lastDateTime;
     private DateTime _currentDateTime;
+    private DateTime _pausedAt;
     private ISave? _saveRef;
 
     /// <summary>Whole seconds between the last pause or quit and the start or resume that followed it.</summary>
@@ -21,6 +22,9 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
 
     /// <summary>The length of the last suspension; negative when the device's clock was set back meanwhile.</summary>
     public float LastSuspendDuration { get; private set; }
+
+    /// <summary>Up to when the game has counted time: the present, or the beginning of the pause that it is in.</summary>
+    public string PlayedUntilStamp => ToStamp(Runtime.Current.IsPaused ? _pausedAt : Time.LocalNow);
 
     public static float GetDifference_InSeconds(DateTime t1, DateTime t2) => (float)Math.Abs((t1 - t2).TotalSeconds);
 
@@ -41,6 +45,13 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
             return span.ToString(@"hh\:mm\:ss");
         return span.ToString(span.Minutes > 0 || !hideMinutesIfZero ? @"mm\:ss" : "ss");
     }
+
+    /// <summary>
+    /// The time away for values that were saved with a <see cref="PlayedUntilStamp"/>. After a crash <see cref="PassedTime"/> reaches
+    /// back to the quit before it, and would count time that those values already hold.
+    /// </summary>
+    public int PassedTimeSince(string stamp) =>
+        TryParseStamp(stamp, out var savedAt) ? (int)GetDifference_InSeconds(_currentDateTime, savedAt) : PassedTime;
 
     /// <summary>Stamps the present under the id and flushes the save.</summary>
     public void SaveTimeId(string timeId)
@@ -78,6 +89,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     {
         if (pause)
         {
+            _pausedAt = Time.LocalNow;
             SaveTimeId(GeneralStamp);
             return;
         }

@@ -11,6 +11,7 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
     private const string _saveName_RefillTimerIsActive = "RefillTimerIsActive";
     private const string _saveName_CurrentEnergyTime = "CurrentEnergyTime";
     private const string _saveName_CurrentWatchAdReplenishTime = "CurrentWatchAdReplenishTime";
+    private const string SavedAtKey = "EnergySavedAt";
     private const int SettlingFrames = 2;
 
     /// <summary>A player who leaves with less than this share of the bar is told when it is full again.</summary>
@@ -76,6 +77,11 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
 
     private static IMobileNotification? Notifications => ServiceLocator.Instance.Get<IMobileNotification>();
 
+    private static DateTimeController? Stamps => ServiceLocator.Instance.Get<DateTimeController>();
+
+    private static SaveManager.SaveDataHolder_Global? Saved =>
+        ServiceLocator.Instance.Get<ISave>()?.PrepareSaveData_Global(SaveManager.Tables.Energy);
+
     private bool IsInPlay =>
         ServiceLocator.Instance.Get<OrbitService>()?.IsOrbitFinished() == true
         && ServiceLocator.Instance.Get<IStateMachine>()?.GameStates_GetCurrentState() == GameStates.InGame
@@ -116,6 +122,8 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
 
     public void RemovePopup(float timeUntilRemoval, UI_GlobalEnergyBar? energyBarRef)
     {
+        // A killed process must neither lose a refill that was paid for nor offer a free one again.
+        Save();
         PopupIsInTheProcessOfClosing = true;
         _removal?.Stop();
         _removal = StartRoutine(RemoveAfterFlash(timeUntilRemoval, energyBarRef));
@@ -182,15 +190,18 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
             CurrentTime += seconds;
         CurrentWatchAddReplenishTime += seconds;
         if (!_energyRefilTimerActive && _energyDepleteAmount_PerSecondIdle > 0)
-            Spend(_energyDepleteAmount_PerSecondIdle * seconds);
+            CurrentEnergyAmount -= _energyDepleteAmount_PerSecondIdle * seconds;
     }
 
     private static void CancelNotification() => Notifications?.RemoveNotification(IMobileNotification.Notifications.GlobalEnergySystem);
 
     private void Spend(float amount)
     {
-        if (!_energySystemIsDeactivated)
-            CurrentEnergyAmount -= amount;
+        if (_energySystemIsDeactivated)
+            return;
+
+        CurrentEnergyAmount -= amount;
+        Queue();
     }
 
     private void UpdateRefillTimer() =>
@@ -227,7 +238,7 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
 
     private void Load()
     {
-        if (ServiceLocator.Instance.Get<ISave>()?.PrepareSaveData_Global(SaveManager.Tables.Energy) is not { } saved)
+        if (Saved is not { } saved)
             return;
 
         _framesPaused = SettlingFrames;
@@ -236,7 +247,7 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
         CurrentTime = saved.GetData_Float(_saveName_CurrentEnergyTime, CurrentTime);
         CurrentWatchAddReplenishTime = saved.GetData_Float(_saveName_CurrentWatchAdReplenishTime, CurrentWatchAddReplenishTime);
 
-        var away = ServiceLocator.Instance.Get<DateTimeController>()?.PassedTime ?? 0;
+        var away = Stamps?.PassedTimeSince(saved.GetData_String(SavedAtKey, "")) ?? 0;
         CurrentTime += away;
         CurrentWatchAddReplenishTime += away;
         UpdateRefillTimer();
@@ -244,14 +255,16 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
 
     private void Save()
     {
-        var save = ServiceLocator.Instance.Get<ISave>();
-        save?.PrepareSaveData_Global(SaveManager.Tables.Energy)
-            .AddData_Int(_saveName_FreeTicketsLeft, NumFreeRefillsLeft)
-            .AddData_Bool(_saveName_RefillTimerIsActive, _energyRefilTimerActive)
-            .AddData_Float(_saveName_CurrentEnergyTime, CurrentTime)
-            .AddData_Float(_saveName_CurrentWatchAdReplenishTime, CurrentWatchAddReplenishTime);
-        save?.ExecuteSaveCommands();
+        Queue();
+        ServiceLocator.Instance.Get<ISave>()?.ExecuteSaveCommands();
     }
+
+    private void Queue() => Saved?
+        .AddData_Int(_saveName_FreeTicketsLeft, NumFreeRefillsLeft)
+        .AddData_Bool(_saveName_RefillTimerIsActive, _energyRefilTimerActive)
+        .AddData_Float(_saveName_CurrentEnergyTime, CurrentTime)
+        .AddData_Float(_saveName_CurrentWatchAdReplenishTime, CurrentWatchAddReplenishTime)
+        .AddData_String(SavedAtKey, Stamps?.PlayedUntilStamp ?? "");
 
     private void ScheduleNotification()
     {

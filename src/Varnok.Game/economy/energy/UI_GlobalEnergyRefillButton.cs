@@ -39,8 +39,8 @@ public sealed class UI_GlobalEnergyRefillButton : Window
         SendAnalyticsButtonEvent();
         ServiceLocator.Instance.Get<IProjectAdService>()?.TryDisplayRewardedAd(() =>
         {
-            RefillEnergy(sendAnalyticsEvents: false);
             Energy.CurrentWatchAddReplenishTime = 0;
+            RefillEnergy(sendAnalyticsEvents: false);
         });
     }
 

@@ -45,6 +45,8 @@ public sealed partial class PassiveIncomeManager : ExtendedMonoBehaviorComplete,
 
     public bool PassiveIncomeUiActive { get; set; }
 
+    private static DateTimeController? Stamps => ServiceLocator.Instance.Get<DateTimeController>();
+
     private SaveManager.SaveDataHolder_Global? Saved => _saveService?.PrepareSaveData_Global(SaveManager.Tables.PassiveIncome);
 
     public void SetActivation(bool active, bool saveIfValueChanges, bool resetTimers)
@@ -233,7 +235,7 @@ public sealed partial class PassiveIncomeManager : ExtendedMonoBehaviorComplete,
             saved.AddData_Float(TimerKey + index, income.CurrentTime);
         saved.AddData_Float(WaitKey, _currentMinUntilCollect)
             .AddData_String(WorldKey, _currentActiveWorld)
-            .AddData_String(SavedAtKey, DateTimeController.ToStamp(Time.LocalNow));
+            .AddData_String(SavedAtKey, Stamps?.PlayedUntilStamp ?? "");
         Debug.Log("Save: " + _currentActiveWorld);
         _saveService!.ExecuteSaveCommands();
     }
@@ -249,10 +251,7 @@ public sealed partial class PassiveIncomeManager : ExtendedMonoBehaviorComplete,
         foreach (var (index, income) in ActiveIncomes().Index())
             income.CurrentTime = saved.GetData_Float(TimerKey + index, income.CurrentTime);
 
-        // After a crash the time away reaches back to the quit before it, and a collection since then has paid for some of that.
-        var away = ServiceLocator.Instance.Get<DateTimeController>()?.PassedTime ?? 0;
-        if (DateTimeController.TryParseStamp(saved.GetData_String(SavedAtKey, ""), out var savedAt))
-            away = Math.Min(away, (int)DateTimeController.GetDifference_InSeconds(Time.LocalNow, savedAt));
+        var away = Stamps?.PassedTimeSince(saved.GetData_String(SavedAtKey, "")) ?? 0;
         Debug.Log($"Load: {away}, actWorld: {_currentActiveWorld}");
         _currentMinUntilCollect -= away;
         Gather(away);

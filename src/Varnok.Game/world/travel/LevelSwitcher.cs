@@ -3,7 +3,10 @@ using Varnok.Audio;
 namespace Varnok.Ingame.World;
 
 /// <summary>A portal: takes the player to a spawn point of another world, behind the clouds and the loading window.</summary>
-/// <remarks>Its steps run on the shared runner, because its own world is unloaded halfway through them.</remarks>
+/// <remarks>
+/// Its steps run on the shared runner, because its own world is unloaded halfway through them, and on real time, because a window
+/// that stops the game under the clouds cannot be reached until they part.
+/// </remarks>
 public sealed class LevelSwitcher : Component, ICollisionEnter, IChecked
 {
     private const string Fade = "WorldSwitchFade";
@@ -75,7 +78,7 @@ public sealed class LevelSwitcher : Component, ICollisionEnter, IChecked
         _movement = PlayerService?.PlayerGameObject.Get<Movement>();
         Run(_eventsWhenPlayerEnter);
         if (_preeLoadDelay > 0)
-            Runner.RunAfter(_preeLoadDelay, RunPortalProcess);
+            Runner.RunCoroutine(Later(_preeLoadDelay, RunPortalProcess));
         else
             RunPortalProcess();
     }
@@ -88,6 +91,21 @@ public sealed class LevelSwitcher : Component, ICollisionEnter, IChecked
     }
 
     private static void Run(DelayedEventHolder[] events) => Array.ForEach(events, holder => holder.RunEvent());
+
+    private static IEnumerator<Wait> Later(float seconds, Action action)
+    {
+        yield return Wait.RealSeconds(seconds);
+        action();
+    }
+
+    private static IEnumerator<Wait> CloseWorldMap()
+    {
+        // Only the current window can be closed, and another may have opened over the map on the way.
+        while (Screens.IsOpen(WorldMapWindow) && Screens.GetCurrentWindow()?.ScreenId != WorldMapWindow)
+            yield return Wait.Frame;
+        if (Screens.IsOpen(WorldMapWindow))
+            Screens.Close(WorldMapWindow);
+    }
 
     private static void LeaveWorld()
     {
@@ -118,7 +136,7 @@ public sealed class LevelSwitcher : Component, ICollisionEnter, IChecked
         Worlds.ChangeWorld_Prepare(_sceneToLoad);
         ServiceLocator.Instance.Get<OrbitService>()?.ClearObjectsToMove();
         if (_loadDelay > 0)
-            Runner.RunAfter(_disableMoveDelay, () => AllowMovement(false));
+            Runner.RunCoroutine(Later(_disableMoveDelay, () => AllowMovement(false)));
         LeaveWorld();
         Runner.RunCoroutine(Arrive());
     }
@@ -142,7 +160,7 @@ public sealed class LevelSwitcher : Component, ICollisionEnter, IChecked
             while (States.GameStates_GetCurrentState() == GameStates.LoadingWorld)
                 yield return Wait.Frame;
             Screens.Open(Fade);
-            yield return Wait.Seconds(_loadDelay);
+            yield return Wait.RealSeconds(_loadDelay);
         }
 
         yield return Wait.EndOfFrame;
@@ -156,7 +174,7 @@ public sealed class LevelSwitcher : Component, ICollisionEnter, IChecked
         AllowMovement(true);
         Screens.Close(LoadingWindow);
         if (_closeWorldMap)
-            Screens.Close(WorldMapWindow);
+            Runner.RunCoroutine(CloseWorldMap());
         Screens.Close(Fade);
     }
 

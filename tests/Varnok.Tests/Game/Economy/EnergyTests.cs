@@ -94,6 +94,23 @@ public sealed class EnergyTests : IDisposable
     }
 
     [Fact]
+    public void AKillGivesBackNeitherEnergyNorAFreeRefill()
+    {
+        _game.Restart();
+        _game.WallClock.Advance(TimeSpan.FromHours(1));
+        RunOut();
+        _game.Tap($"{Window}/Card/Free");
+        _game.Seconds(2);
+        Energy.DepleteEnergy_OnSuccessfullResourceHit();
+        _game.Seconds(3);
+
+        _game.Kill(TimeSpan.FromSeconds(100));
+
+        Assert.Equal(80, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+        Assert.Equal(0, Energy.NumFreeRefillsLeft);
+    }
+
+    [Fact]
     public void OnlyAnEmptyBarSchedulesItsNotification()
     {
         _game.Runtime.SetPaused(true);

@@ -20,8 +20,6 @@ internal static class Pacing
 
     public static void Tap(this GameRun game, string path)
     {
-        // An advertisement that no tile asked for is reported so.
-        game.ExpectError("Tile ref null");
         game.Focus();
         game.Click(path);
     }

@@ -45,6 +45,18 @@ public sealed class PassiveIncomeTests : IDisposable
         Assert.Equal((Pacing.Hud, 1), (_game.Focus(), Time.Scale));
     }
 
+    [Fact]
+    public void TimeInTheBackgroundCountsWhenTheGameIsClosedFromThere()
+    {
+        _game.Unlock("Income");
+        _game.Runtime.SetPaused(true);
+        _game.WallClock.Advance(TimeSpan.FromSeconds(500));
+
+        _game.Restart();
+
+        Assert.Equal(50, Income.GetCurrentlyCollected(re1_Wood).Amount);
+    }
+
     [Theory]
     [InlineData(500, false, 50, 5)]
     [InlineData(500, true, 50, 5)]

@@ -44,7 +44,6 @@ public sealed class ShopWindowTests : IDisposable
     [Fact]
     public void ARedrawCostsATicketOrWhenThereIsNoneAnAdvertisement()
     {
-        _run.ExpectError("Tile ref null");
         OpenShop(tickets: 1);
         Press("Deal1/Offer/Buy");
         Press("RedrawForTicket");

@@ -132,6 +132,23 @@ public sealed class TravelTests
         Assert.InRange(worlds.GetWorldsTimePassed("World_00"), 3600, 3700);
     }
 
+    [Fact]
+    public void A_window_that_stops_the_game_under_the_clouds_does_not_stop_the_journey()
+    {
+        using var game = GameRun.InWorld(MapPoint, TestWorld.Named("World_01", MapPoint));
+        OpenMap(game);
+        game.Click(Widgets(game)[1].GetUnlocked.Require<Widget>().ScreenPosition);
+        game.Get<IUIService>().Open("NewAxeWindow");
+        game.Seconds(4);
+
+        game.Click("NewAxeWindow/Card/Take");
+        AwaitArrival(game);
+
+        game.Seconds(1);
+        Assert.Equal("World_01", game.World.Name);
+        AssertStandsFree(game, new(-9, 0, 0));
+    }
+
     private static Node Player(GameRun game) => game.Get<IPlayerService>().PlayerGameObject;
 
     private static void AssertStandsFree(GameRun game, Vector3 place)
