@@ -7,18 +7,19 @@ internal sealed class CampaignCommand : Command
 {
     private const float LatestFirstDeposit = 30;
     private const float LongestWait = 180;
+    private const int Plenty = 500;
     private const int UsualShuffle = 1;
 
     private readonly Option<string> _world = new("--world") { Description = "Play only this world, from its arrival point" };
     private readonly Option<int> _tools = new("--tools") { Description = "The tools' level on arrival", DefaultValueFactory = _ => 1 };
-    private readonly Option<Resource.Type[]> _items = new("--item") { Description = "An item that the player brings along" };
+    private readonly Option<Resource.Type[]> _gifts = new("--bring") { Description = "A kind from another world that the player brings along" };
     private readonly Option<int?> _shuffle = new("--shuffle") { Description = "Play once, taking deposits in the order of this seed" };
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Print each deposit with its time" };
     private readonly Option<bool> _trace = new("--trace") { Description = "Print each errand too" };
 
     public CampaignCommand() : base("campaign", "Play the game without a window, in order and shuffled, and print its pace")
     {
-        foreach (var option in (Option[])[_world, _tools, _items, _shuffle, _verbose, _trace])
+        foreach (var option in (Option[])[_world, _tools, _gifts, _shuffle, _verbose, _trace])
             Options.Add(option);
         SetAction(Run);
     }
@@ -46,7 +47,7 @@ internal sealed class CampaignCommand : Command
         {
             game.Boot();
             if (world is null)
-                tester.PlayUntil(() => game.Worlds.All(each => each.CurrentAmoumtOfDepositsCompleted >= each.MaxDepositsCompleted));
+                tester.PlayUntil(() => tester.HasFinishedGame);
             else
                 PlayAlone(world, game, tester, options);
         });
@@ -66,9 +67,9 @@ internal sealed class CampaignCommand : Command
             throw new PlaytestException($"There is no world {world} in the list of worlds.");
         if (world != KnapsyGame.World)
             game.SkipTo(world, options.GetValue(_tools));
-        foreach (var item in options.GetValue(_items) ?? [])
-            game.Give(item, 1);
-        tester.Finish(world);
+        foreach (var kind in options.GetValue(_gifts) ?? [])
+            game.Give(kind, ResourceGlobalSettings.IsSpecial(kind) ? 1 : Plenty);
+        tester.FinishWorld();
     }
 
     private static void CheckPace(Logbook logbook, bool fromTheStart)

@@ -8,7 +8,7 @@ internal sealed class GrandTour(GameRun game, PlayTester tester)
     public void Make()
     {
         string[] worlds = [.. game.Worlds.Select(world => world.Name)];
-        tester.Finish(KnapsyGame.World);
+        tester.FinishWorld();
         Inspect();
 
         Visit(worlds.Reverse(), byMap: false);

@@ -32,18 +32,22 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
     /// <summary>What it is doing, in words.</summary>
     public string Purpose => _doing?.Errand.Purpose ?? "wait";
 
-    public bool HasFinished(string world) => KnapsyGame.World == world && _visit?.Here is { } here && here.Name == world
-        && here.World.Exists() && !here.Unpaid.Any() && !here.IsChanging;
+    public bool HasFinishedWorld => CurrentVisit?.Here is { } here && !here.Unpaid.Any() && !here.IsChanging;
 
-    /// <summary>Plays until every deposit of that world is paid, going to other worlds if it must.</summary>
-    public void Finish(string world) => PlayUntil(() => HasFinished(world));
+    public bool HasFinishedGame => game.Worlds.All(world => world.CurrentAmoumtOfDepositsCompleted >= world.MaxDepositsCompleted);
+
+    /// <summary>Null while a world is loading, and until the tester has looked at it.</summary>
+    private Visit? CurrentVisit => KnapsyGame.State == GameStates.InGame && _visit?.Here.World == game.World ? _visit : null;
+
+    /// <summary>Pays every deposit of the loaded world, without leaving it.</summary>
+    public void FinishWorld() => Obey(visit => visit.Planner.Next([]), until: () => HasFinishedWorld);
 
     /// <summary>Goes to a world and does nothing else on the way.</summary>
     public void Travel(string world, bool byMap) => Obey(
         visit => byMap
             ? _itinerary.Sail(world) ?? (Plan)new Refusal($"The map does not offer {world}.")
             : _itinerary.WayTo(world, visit.Here, new Chores(visit.Here, visit.Planner.Routes())),
-        until: () => _visit?.Here.Name == world && HasControl() && _visit.Windows.InTheWay is null);
+        until: () => CurrentVisit is { Windows.InTheWay: null } visit && visit.Here.Name == world && HasControl());
 
     /// <exception cref="PlaytestException">It cannot go on; the message says why.</exception>
     public void PlayUntil(Func<bool> done)
@@ -103,20 +107,19 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
     private Errand Work(Visit visit)
     {
         var plan = _order?.Invoke(visit) ?? visit.Planner.Next(_itinerary.Wishes);
-        if (plan is Refusal why && _order is null)
-        {
-            // In mid-air, or just after a restart, things can look worse than they are.
-            if (visit.TakeSecondLook())
-                return new Errand("look round", Gesture.Pause(1.5f));
-            plan = _itinerary.Leave(visit.Here, new Chores(visit.Here, visit.Planner.Routes()), why);
-        }
 
-        return plan as Errand ?? throw new PlaytestException($"The play-tester cannot go on.\n{((Refusal)plan).Reason}");
+        // In mid-air, or just after a restart, things can look worse than they are.
+        if (plan is Refusal && visit.TakeSecondLook())
+            return new Errand("look round", Gesture.Pause(1.5f));
+        if (plan is Refusal why && _order is null)
+            plan = _itinerary.Leave(visit.Here, new Chores(visit.Here, visit.Planner.Routes()), why);
+
+        return plan as Errand ?? throw new PlaytestException($"The play-tester cannot go on.\n  {((Refusal)plan).Reason}");
     }
 
     private void Watch()
     {
-        if (Logbook.NoteFrame(KnapsyGame.State == GameStates.InGame && _visit?.Here.World == game.World ? _visit : null))
+        if (Logbook.NoteFrame(CurrentVisit))
         {
             _itinerary.NoteProgress();
             _visit?.NoteProgress();

@@ -37,8 +37,8 @@ internal sealed class Itinerary(GameRun game)
             complaints.Add($"{world}: {refusal.Reason}");
         }
 
-        return new Refusal(string.Join('\n', _deadEnds.Where(end => end.Value.Reason.Length > 0)
-            .Select(end => $"{end.Key}:\n  {end.Value.Reason}").Concat(complaints)));
+        return new Refusal(string.Join("\n  ", _deadEnds.Where(end => end.Value.Reason.Length > 0)
+            .Select(end => $"{end.Key}: {end.Value.Reason}").Concat(complaints)));
 
         bool HoldsHope(WorldManager.WorldData world) => world.WorldVisited && Wishes.Any(wish => !wish.IsMet(here));
     }
