@@ -9,5 +9,6 @@ internal static class Program
     {
         new CampaignCommand(),
         new MonkeyCommand(),
+        new ShotsCommand(),
     }.Parse(arguments).Invoke();
 }

@@ -81,7 +81,9 @@ public sealed partial class GameRun : EngineRun
         FrameSeconds = frameSeconds;
         Until(() => KnapsyGame.State == GameStates.InGame);
         Frames(2);
-        Until(() => Get<IPlayerService>().PlayerGameObject.IsActive && Get<OrbitService>().IsOrbitFinished());
+
+        // An unlock that was still owed may bring up a card, which holds the zoom until it is closed.
+        Until(() => Get<IPlayerService>().PlayerGameObject.IsActive && (Get<OrbitService>().IsOrbitFinished() || Time.Scale == 0));
     }
 
     /// <summary>Changes world the way a portal does, though without choosing a spawn point.</summary>

@@ -37,7 +37,7 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
     public bool HasFinishedGame => game.Worlds.All(world => world.CurrentAmoumtOfDepositsCompleted >= world.MaxDepositsCompleted);
 
     /// <summary>Null while a world is loading, and until the tester has looked at it.</summary>
-    private Visit? CurrentVisit => KnapsyGame.State == GameStates.InGame && _visit?.Here.World == game.World ? _visit : null;
+    internal Visit? CurrentVisit => KnapsyGame.State == GameStates.InGame && _visit?.Here.World == game.World ? _visit : null;
 
     /// <summary>Pays every deposit of the loaded world, without leaving it.</summary>
     public void FinishWorld() => Obey(visit => visit.Planner.Next([]), until: () => HasFinishedWorld);

@@ -12,6 +12,9 @@ public sealed class UnlockableExt_SetToolLevels : Component, IUnlockableExtensio
     [Data(Min = 1)] private int _level = 1;
     [Data(Min = 0)] private float _visualUpdateDelayInSeconds;
 
+    public Tool.Type ToolType => _toolType;
+    public int Level => _level;
+
     public void ActivateAfterUnlock()
     {
         var services = ServiceLocator.Instance;

@@ -22,6 +22,9 @@ public sealed class Tile : SwitchedObject, IChecked
 
     public IEnumerable<Node> Props => _propsConnectedToTile.Where(prop => prop.Exists());
 
+    /// <summary>All that comes and goes with it without being its child.</summary>
+    public IEnumerable<Node> Connected => _spawnPointParents.Concat<Component>(ResourceParents).Select(parent => parent.Node).Concat(Props);
+
     public void InitFromWorldObjectMain(float maxClimbHeight)
     {
         if (_maxClimbHeightOverride < 0)
@@ -49,7 +52,7 @@ public sealed class Tile : SwitchedObject, IChecked
             return;
 
         _connected = true;
-        foreach (var node in _spawnPointParents.Concat<Component>(ResourceParents).Select(parent => parent.Node).Concat(Props))
+        foreach (var node in Connected)
             Activator.AddConnectedObject(node);
     }
 }

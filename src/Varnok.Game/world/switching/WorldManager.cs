@@ -115,8 +115,11 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
         return world.Name;
     }
 
-    public void Check(ContentCheck check) => check.Demand(
-        _generalWorldData.Any(world => world.Name == _defaultStartWorld), $"the start world {_defaultStartWorld} is not in the list");
+    public void Check(ContentCheck check)
+    {
+        check.Demand(_generalWorldData.Any(world => world.Name == _defaultStartWorld), $"the start world {_defaultStartWorld} is not in the list");
+        CampaignCheck.Run(check, _generalWorldData, _defaultStartWorld);
+    }
 
     protected override void OnCreate() => ServiceLocator.Instance.Register<IWorldService>(this);
 

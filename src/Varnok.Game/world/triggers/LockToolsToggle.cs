@@ -8,6 +8,9 @@ public sealed class LockToolsToggle : Component
     [Data] private Tool.Type[] _toLock = [];
     [Data] private Tool.Type[] _toUnlock = [];
 
+    public IReadOnlyList<Tool.Type> ToLock => _toLock;
+    public IReadOnlyList<Tool.Type> ToUnlock => _toUnlock;
+
     public void LockTool() => SetLocked(_toLock, true);
 
     public void UnlockTool() => SetLocked(_toUnlock, false);

@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Varnok.Playtest;
 
 /// <summary>Chooses what to do next in the loaded world.</summary>
@@ -44,8 +47,9 @@ internal sealed class Planner(Surroundings here, int? shuffle)
     }
 
     /// <summary>The same for a deposit whenever it is asked, so that a restart changes no mind.</summary>
-    private int Rank(Deposit deposit) =>
-        shuffle is { } seed ? new Random(seed * 7919 + Surroundings.IdOf(deposit) * 104729).Next() : Surroundings.IdOf(deposit);
+    private int Rank(Deposit deposit) => shuffle is { } seed
+        ? BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"{seed} {Surroundings.IdOf(deposit)}")))
+        : Surroundings.IdOf(deposit);
 
     private ToolLevel BetterSword() => new(Tool.Type.Sword, here.LevelOf(Tool.Type.Sword) + 1);
 

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using Varnok.Desktop;
+
+namespace Varnok.Playtest;
+
+/// <summary><c>./test shots DIR</c>: pictures of every world, station and window, taken while the play-tester plays the campaign.</summary>
+internal sealed class ShotsCommand : Command
+{
+    private readonly Argument<string> _folder = new("DIR") { Description = "Where the pictures go" };
+    private readonly Option<int> _width = new("--width") { DefaultValueFactory = _ => WindowSize.Default.Width };
+    private readonly Option<int> _height = new("--height") { DefaultValueFactory = _ => WindowSize.Default.Height };
+    private readonly WorldOptions _world = new();
+
+    public ShotsCommand() : base("shots", "Save pictures from the real window")
+    {
+        Add(_folder);
+        Array.ForEach<Option>([_width, _height, .. _world.All], Add);
+        SetAction(Run);
+    }
+
+    private static void DrawIcons(string path)
+    {
+        using var preview = new GameProcess(["preview", "--icons", "re?_*", "re??_*", "re???_*", "item_*", "Icon_*", "--size", "1920x1200", "--screenshot", path], withDisplay: true);
+        if (preview.WaitForExit() is (not 0, _, var errors))
+            throw new PlaytestException(errors);
+        Console.WriteLine(path);
+    }
+
+    private int Run(ParseResult options)
+    {
+        var (folder, tally) = (options.GetRequiredValue(_folder), new Tally());
+        tally.Check("icons", () => DrawIcons(Path.Combine(folder, "icons.png")));
+
+        using var game = new GameRun();
+        using var album = new Album(game, folder, new WindowSize(options.GetValue(_width), options.GetValue(_height)));
+        var tester = new PlayTester(game);
+        var poses = new Poses(game, tester, album);
+        game.Runtime.Input.ScreenSize = album.PixelSize;
+        game.Boot();
+
+        tally.Check("worlds", () => Play(game, tester, new Candids(game, tester, album), poses, isAlone: _world.Prepare(game, options)));
+        tally.Check("windows", poses.Windows);
+        return tally.Conclude();
+    }
+
+    private static void Play(GameRun game, PlayTester tester, Candids candids, Poses poses, bool isAlone)
+    {
+        HashSet<string> finished = [];
+        while (finished.Count < (isAlone ? 1 : game.Worlds.Count()))
+        {
+            tester.PlayUntil(() =>
+            {
+                candids.Watch();
+                return tester.HasFinishedWorld && tester.CurrentVisit?.Windows.InTheWay is null && finished.Add(KnapsyGame.World);
+            });
+            poses.Sights();
+            poses.Orbit();
+        }
+
+        poses.ClearTheView();
+    }
+}

@@ -1,0 +1,77 @@
+using Varnok.Ingame.World;
+using Varnok.Inventory;
+
+namespace Varnok.Tests.Game.World;
+
+public sealed class PlayTesterTests
+{
+    private const float Cliff = 4;
+
+    [Fact]
+    public void The_first_world_can_be_finished()
+    {
+        using var game = new GameRun().Boot();
+        var tester = new PlayTester(game);
+
+        tester.FinishWorld();
+
+        Assert.Equal(game.Worlds.First().MaxDepositsCompleted, tester.Logbook.Worlds.Single().Deposits);
+        Assert.InRange(tester.Logbook.FirstDeposit ?? 0, 1, 30);
+    }
+
+    [Fact]
+    public void The_first_world_can_be_finished_with_a_restart_or_a_kill_after_every_last_tick()
+    {
+        float[] delays = [0, 0.3f, 0.65f, 0.8f, 1.2f, 1.7f, 2.3f];
+        using var game = new GameRun().Boot();
+        var tester = new PlayTester(game, shuffle: 3);
+        var deposits = game.Worlds.First().MaxDepositsCompleted;
+
+        for (var paid = 0; paid < deposits; paid++)
+        {
+            var all = game.World.GetAllInChildren<Deposit>(includeInactive: true);
+            tester.PlayUntil(() => all.Count(deposit => deposit.IsFull) > paid);
+            game.Seconds(delays[paid % delays.Length]);
+            if (paid % 2 == 0)
+                game.Restart();
+            else
+                game.Kill();
+        }
+
+        tester.FinishWorld();
+
+        Assert.Equal(deposits, game.Worlds.First().CurrentAmoumtOfDepositsCompleted);
+        Assert.True(game.World.GetInChildren<LevelSwitcher>()?.IsLive);
+    }
+
+    [Theory]
+    [InlineData("""{ "use": "Teleporter", "name": "A", "to": "B", "at": [4, 0] }, { "use": "Teleporter", "name": "B", "to": "A", "at": [0, 4, 12] }""")]
+    [InlineData("""{ "use": "LaunchPad", "power": 44, "at": [0, 2] }""")]
+    [InlineData("""{ "use": "LaunchPad", "power": 44, "tap": true, "at": [0, 2] }""")]
+    public void It_finds_its_way_up_a_cliff_and_round_hazards(string way)
+    {
+        using var game = WithTreeOnCliff(way + """, { "use": "Lava", "at": [-4, -3] }, { "use": "KillVolume", "at": [-7, 0, 3] }""");
+        var tester = new PlayTester(game);
+
+        tester.FinishWorld();
+
+        Assert.Equal((1, 0), (tester.Logbook.Worlds.Single().Deposits, tester.Logbook.Worlds.Single().Deaths));
+    }
+
+    [Theory]
+    [InlineData("", "deposit 1: needs 2 re1_Wood (no route from [0, 0] to [3, 15]")]
+    [InlineData("""{ "use": "PineTree", "at": [4, 0] }""", $"needs {nameof(Tool.Type.Axe)} level 2")]
+    public void It_says_why_it_cannot_go_on(string more, string reason)
+    {
+        using var game = WithTreeOnCliff(more);
+
+        Assert.Contains(reason, Assert.Throws<PlaytestException>(new PlayTester(game).FinishWorld).Message);
+    }
+
+    private static GameRun WithTreeOnCliff(string more) => GameRun.InWorld($$"""
+        { "name": "Cliff", "at": [0, {{Cliff / 2}}, 13], "layer": "BaseTile", "BoxCollider": { "Size": [12, {{Cliff}}, 10] } },
+        { "use": "PalmTree", "at": [3, {{Cliff}}, 15] },
+        { "use": "Deposit", "id": 1, "at": [-8, -6], "wants": "2 re1_Wood" },
+        {{more}}
+        """);
+}
