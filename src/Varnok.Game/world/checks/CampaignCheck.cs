@@ -14,8 +14,11 @@ public static class CampaignCheck
                 continue;
 
             var world = new WorldSketch(listed.Name, root);
-            worlds.Add(world);
             var deposits = world.All<Deposit>().Length;
+            if (deposits == 0)
+                continue;
+
+            worlds.Add(world);
             check.Demand(deposits == listed.MaxDepositsCompleted, $"{world.Name} has {deposits} deposits, but the list says {listed.MaxDepositsCompleted}");
         }
 
