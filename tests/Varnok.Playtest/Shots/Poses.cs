@@ -9,6 +9,8 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
 {
     private const float SharkSeconds = 5.5f;
 
+    private static readonly string[] Curtains = [nameof(SplashScreenPanel), "BootFade", "ScreenCloudFade"];
+
     public static string NameOf(Node window) => $"window-{window.Name.Replace(Template.CopySuffix, "")}";
 
     public static string NameOf(PanelTrigger mat)
@@ -16,7 +18,17 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
         var station = mat.Node.Parent!;
         var subject = station.GetInChildren<ConversionPanel>(includeInactive: true)?.Output.ResourceType.ToString()
             ?? station.GetInChildren<UpgradeButton>(includeInactive: true)?.ToolType.ToString();
-        return $"{KnapsyGame.World}-{station.Name}{(subject is null ? "" : $"-{subject}")}";
+        return string.Join('-', ((string?[])[KnapsyGame.World, station.Name, subject]).OfType<string>());
+    }
+
+    /// <summary>A quest board that has yet to be pictured. It is only worth it while its quests are open.</summary>
+    public QuestPanelTrigger? NewQuestBoard => tester.CurrentVisit is { Windows.InTheWay: null, Here: var here }
+        && here.Shown<QuestPanelTrigger>().FirstOrDefault(board => !album.Has(NameOf(board))) is { } found && !here.IsChanging ? found : null;
+
+    public void Quests(QuestPanelTrigger board)
+    {
+        Station(board);
+        Open(game.Find<QuestWindow>());
     }
 
     /// <summary>The loaded world's stations, and its shark.</summary>
@@ -24,10 +36,7 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
     {
         var here = new Surroundings(game);
         foreach (var mat in here.Shown<PanelTrigger>().Where(mat => !album.Has(NameOf(mat))))
-        {
-            MoveTo(mat.Node.Position, 1.5f);
-            album.Take(NameOf(mat));
-        }
+            Station(mat);
 
         if (!here.HasSharks)
             return;
@@ -47,30 +56,34 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
         game.Runtime.Input.ScreenSize = album.PixelSize;
         game.Launch();
         game.Until(() => KnapsyGame.World.Length > 0 && game.Get<OrbitService>().IsZooming, withinSeconds: 60);
-        game.Until(() => !game.Get<IUIService>().IsOpen("ScreenCloudFade"));
+        game.Until(() => !Curtains.Any(game.Get<IUIService>().IsOpen));
         album.Take($"{KnapsyGame.World}-orbit");
         game.UntilPlaying();
         game.Seconds(1);
     }
 
-    public void Windows()
-    {
-        var screens = game.Get<IUIService>();
-        foreach (var window in game.Runtime.Scenes.FindAll<Window>(includeInactive: true).Where(window => window.IsPopup).ToList())
-        {
-            if (album.Has(NameOf(window.Node)))
-                continue;
-
-            screens.Open(window.ScreenId);
-            game.Seconds(1);
-            album.Take(NameOf(window.Node));
-            screens.Close(window.ScreenId);
-            game.Seconds(1);
-        }
-    }
+    public void Windows() => game.Runtime.Scenes.FindAll<Window>(includeInactive: true).Where(window => window.IsPopup).ToList().ForEach(Open);
 
     /// <summary>Lets the play-tester close whatever is open.</summary>
     public void ClearTheView() => tester.PlayUntil(() => tester.CurrentVisit is { Windows.InTheWay: null });
+
+    private void Station(PanelTrigger mat)
+    {
+        MoveTo(mat.Node.Position, 1.5f);
+        album.Take(NameOf(mat));
+    }
+
+    private void Open(Window window)
+    {
+        if (album.Has(NameOf(window.Node)))
+            return;
+
+        game.Get<IUIService>().Open(window.ScreenId);
+        game.Seconds(1);
+        album.Take(NameOf(window.Node));
+        game.Get<IUIService>().Close(window.ScreenId);
+        game.Seconds(1);
+    }
 
     private void MoveTo(Vector3 point, float seconds)
     {

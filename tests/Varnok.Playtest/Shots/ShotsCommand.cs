@@ -20,7 +20,8 @@ internal sealed class ShotsCommand : Command
 
     private static void DrawIcons(string path)
     {
-        using var preview = new GameProcess(["preview", "--icons", "re?_*", "re??_*", "re???_*", "item_*", "Icon_*", "--size", "1920x1200", "--screenshot", path], withDisplay: true);
+        string[] icons = [.. Resource.Kinds.Select(kind => $"{kind}"), "Icon_*"];
+        using var preview = new GameProcess(["preview", "--icons", .. icons, "--size", "1920x1200", "--screenshot", path], withDisplay: true);
         if (preview.WaitForExit() is (not 0, _, var errors))
             throw new PlaytestException(errors);
         Console.WriteLine(path);
@@ -51,8 +52,16 @@ internal sealed class ShotsCommand : Command
             tester.PlayUntil(() =>
             {
                 candids.Watch();
-                return tester.HasFinishedWorld && tester.CurrentVisit?.Windows.InTheWay is null && finished.Add(KnapsyGame.World);
+                return poses.NewQuestBoard is not null || tester.HasFinishedWorld && !finished.Contains(KnapsyGame.World);
             });
+
+            if (poses.NewQuestBoard is { } board)
+            {
+                poses.Quests(board);
+                continue;
+            }
+
+            finished.Add(KnapsyGame.World);
             poses.Sights();
             poses.Orbit();
         }
