@@ -47,6 +47,20 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_ferry_carries_its_rider_and_lets_go_of_one_who_steps_off()
+    {
+        using var game = GameRun.InWorld("""{ "use": "WhaleFerry", "at": [0, 0.1, 4], "reach": 12 }""");
+
+        game.WalkTo(new(0, 0, 4));
+        game.Seconds(8);
+        Assert.Equal(16, game.Player.Position.Z, tolerance: 0.5f);
+
+        game.WalkTo(new(4, 0, 16));
+        game.Seconds(7);
+        Assert.Equal(16, game.Player.Position.Z, tolerance: 0.5f);
+    }
+
+    [Fact]
     public void The_auto_save_waits_while_the_player_pays_and_a_moment_longer()
     {
         using var game = GameRun.InWorld();
