@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Varnok.Desktop;
 using Varnok.Engine.Models;
 using Varnok.Engine.Widgets;
 using Varnok.Ingame.World;
@@ -136,6 +137,25 @@ public sealed class WindowTests
         }
     }
 
+    [Fact]
+    public void WhatLiesBeyondTheHorizonDoesNotShowThroughTheSea()
+    {
+        using var run = EngineRun.WithTemplates("""
+            "Planet": { "WorldBend": { "CurvatureSize": 30 }, "children": [
+              { "at": [0, -1, 0], "Water": {} },
+              { "at": [0, 20, -30], "turn": [30, 0, 0], "tag": "MainCamera", "Camera": {} },
+              { "at": [0, 0, 25], "ModelView": { "Model": { "parts": [{ "box": [12, 2, 2], "color": "#FF0000", "glow": 1 }] } } }
+            ] }
+            """);
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        run.Spawn("Planet");
+        run.Frames();
+        window.SaveScreenshot(run.Runtime, folder["shot.png"]);
+
+        Assert.DoesNotContain(Pixels(folder["shot.png"]).Colors, color => color.R > color.B);
+    }
+
     [Theory]
     [InlineData("--frames 20 --data-dir {0}")]
     [InlineData("--headless --frames 900 --data-dir {0}")]
@@ -149,12 +169,18 @@ public sealed class WindowTests
         var (exitCode, _, errors) = process.WaitForExit();
         Assert.Equal((0, ""), (exitCode, errors));
 
+        var (size, colors) = Pixels(folder["shot.png"]);
+        Assert.Equal((480, 320), size);
+        Assert.True(colors.Count > 100, $"the picture has only {colors.Count} colours");
+    }
+
+    private static ((int, int) Size, HashSet<Raylib_cs.Color> Colors) Pixels(string path)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        var picture = Raylib.LoadImage(folder["shot.png"]);
+        var picture = Raylib.LoadImage(path);
         var colors = Enumerable.Range(0, picture.Width * picture.Height)
-            .Select(pixel => Raylib.GetImageColor(picture, pixel % picture.Width, pixel / picture.Width)).Distinct().Count();
+            .Select(pixel => Raylib.GetImageColor(picture, pixel % picture.Width, pixel / picture.Width)).ToHashSet();
         Raylib.UnloadImage(picture);
-        Assert.Equal((480, 320), (picture.Width, picture.Height));
-        Assert.True(colors > 100, $"the picture has only {colors} colours");
+        return ((picture.Width, picture.Height), colors);
     }
 }

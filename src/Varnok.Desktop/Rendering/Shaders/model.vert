@@ -40,7 +40,11 @@ void main()
     vec4 haze = fogAt(shown);
     haze.a *= 1.0 - 0.5 * glow;
     vec3 base = mix(color * mix(ambient, vec3(1.08), glow), vec3(1.0), flashAndGlow.x);
-    shaded = vec4(graded(mix(base, haze.rgb, haze.a)), tint.a * (coverage.x * world.y + coverage.y));
+
+    // Beyond the horizon the sea in front is a whole hill of water, which nothing shows through.
+    vec2 slope = (world.xz - bend.xy) * bend.z * 2.0;
+    float thisSide = coverage.x == 0.0 ? 1.0 : step(0.0, dot(eye - shown, vec3(slope.x, 1.0, slope.y)) + max(world.y, 0.0));
+    shaded = vec4(graded(mix(base, haze.rgb, haze.a)), tint.a * (coverage.x * world.y + coverage.y) * thisSide);
     sunlight = graded(color * (sunColor + lost * 1.1) * sun * (1.0 - glow) * (1.0 - flashAndGlow.x) * (1.0 - haze.a));
     inShadowMap = (shadowMatrix * vec4(world + facing * shadowTexel.y * 1.6, 1.0)).xyz;
 #ifdef UNDERWATER
