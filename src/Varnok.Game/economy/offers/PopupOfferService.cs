@@ -16,6 +16,7 @@ public sealed class PopupOfferService : ExtendedMonoBehaviorLight, IPopupOfferSe
     [Data(Min = 0)] private float _suspendDurationThreshold;
 
     private readonly Dictionary<string, IWindow> _windowDictionary = [];
+    private readonly HashSet<IScreen> _waiting = [];
     private DateTimeController? _dateTimeService;
     private IProjectAdService? _projectAdService;
     private IUIService _uiService = null!;
@@ -59,14 +60,14 @@ public sealed class PopupOfferService : ExtendedMonoBehaviorLight, IPopupOfferSe
                 if (isFirst)
                     _uiService.Open(window.ScreenId);
                 else
-                    _uiService.Enqueue(window.ScreenId);
+                    EnqueueOnce(window);
             }
 
             isFirst = false;
         }
 
-        if (_passiveIncomeService?.ShouldDisplayAtStart() == true)
-            _uiService.Enqueue(_passiveIncomeScreenId);
+        if (_passiveIncomeService?.ShouldDisplayAtStart() == true && _uiService.GetScreen(_passiveIncomeScreenId) is { } greeting)
+            EnqueueOnce(greeting);
         IsEnqueueDone = true;
     }
 
@@ -118,4 +119,20 @@ public sealed class PopupOfferService : ExtendedMonoBehaviorLight, IPopupOfferSe
     }
 
     private static OfferWindow? OfferOf(IWindow window) => window.GameObject.Get<OfferWindow>();
+
+    /// <summary>A window can wait behind the display through several resumes, and must not come up, and pay, once for each.</summary>
+    private void EnqueueOnce(IScreen window)
+    {
+        if (!_waiting.Add(window))
+            return;
+
+        window.InAnimationFinished += StopWaiting;
+        _uiService.Enqueue(window.ScreenId);
+    }
+
+    private void StopWaiting(IScreen window)
+    {
+        window.InAnimationFinished -= StopWaiting;
+        _waiting.Remove(window);
+    }
 }

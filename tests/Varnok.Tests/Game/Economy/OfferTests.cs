@@ -45,18 +45,19 @@ public sealed class OfferTests : IDisposable
         Assert.Equal([Daily, Starter, "PassiveIncome_StartGameWindow"], TakeEverything());
         _game.Leave(24 * Hour, byRestart: true);
         Assert.Equal([Daily, "PassiveIncome_StartGameWindow"], TakeEverything());
+    }
 
-        List<string> TakeEverything()
-        {
-            var seen = new List<string>();
-            while (_game.Focus() is { } window and not Pacing.Hud && seen.Count < 5)
-            {
-                seen.Add(window);
-                _game.Tap($"{window}/Card/Row/{(window.EndsWith("Offer") ? "Claim" : "Collect")}");
-            }
+    [Fact]
+    public void AWindowThatWaitsThroughSeveralResumesComesUpOnce()
+    {
+        _game.Focus();
+        Array.ForEach(["Starter", "Income"], _game.Unlock);
+        _game.Pause(TimeSpan.FromHours(1));
+        _game.Pause(TimeSpan.FromHours(1));
+        _game.Tap("SettingsButton");
+        _game.Tap("SettingsWindow/Card/CloseButton");
 
-            return seen;
-        }
+        Assert.Equal([Starter, "PassiveIncome_StartGameWindow"], TakeEverything());
     }
 
     [Theory]
@@ -148,5 +149,17 @@ public sealed class OfferTests : IDisposable
         _game.Leave(Hour, byRestart: false);
 
         Assert.Equal((Pacing.Hud, false), (_game.Focus(), _game.Shows("SuperToolsButton")));
+    }
+
+    private List<string> TakeEverything()
+    {
+        var seen = new List<string>();
+        while (_game.Focus() is { } window and not Pacing.Hud && seen.Count < 5)
+        {
+            seen.Add(window);
+            _game.Tap($"{window}/Card/Row/{(window.EndsWith("Offer") ? "Claim" : "Collect")}");
+        }
+
+        return seen;
     }
 }
