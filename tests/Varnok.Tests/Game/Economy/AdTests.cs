@@ -74,6 +74,20 @@ public sealed class AdTests : IDisposable
     }
 
     [Fact]
+    public void TheEndOfTheJourneyEndsTheInterstitialsForGood()
+    {
+        _run.Focus();
+        SwitchOn();
+        _run.Get<IUIService>().Open("JourneyEndWindow");
+        _run.Tap("JourneyEndWindow/Card/Take");
+        _run.Restart();
+
+        Ads.ForceQueueInterstitialAd();
+        _run.Seconds(1);
+        Assert.Null(Mediation.Card);
+    }
+
+    [Fact]
     public void ARequestCountsFromTheMinimumOnAndTheLongerDelayHoldsItBack()
     {
         SwitchOn();

@@ -14,7 +14,7 @@ public sealed class ScreenTests : IDisposable
             {
               "UIService": { "use": "UIService", "UIService": { "_uiSettings": "TestScreens" } },
               "Hud": { "use": "Box", "Window": {}, "WidgetGroup": {}, "Animator": { "Graph": "ScreenFade", "Unscaled": true },
-                "children": [{ "use": "HudScreenButton", "name": "Way", "screen": "A", "anchor": "TopLeft" }] },
+                "children": [{ "use": "HudScreenButton", "name": "Way", "screen": "A", "anchor": "TopLeft", "click": "OpenScreenButton.OnClick" }] },
               "Page": { "use": "Box", "Window": { "_properties": { "_hideOnLostFocus": true } }, "Widget": { "Solid": true }, "children": ["CloseButton"] },
               "A": { "use": "Popup" },
               "B": { "use": "Popup" },
