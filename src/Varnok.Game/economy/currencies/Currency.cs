@@ -3,6 +3,8 @@ namespace Varnok;
 /// <summary>A counted stack of one in-game currency.</summary>
 public sealed class Currency(Currency.Type type, int count) : Stackable(count)
 {
+    private readonly Type _currencyType = type;
+
     /// <summary>The currencies. A name is its save key; the player knows <see cref="HardCurrency"/> as tickets.</summary>
     public enum Type
     {
@@ -11,5 +13,5 @@ public sealed class Currency(Currency.Type type, int count) : Stackable(count)
         MaxNum,
     }
 
-    public Type GetCurrencyType => type;
+    public Type GetCurrencyType => _currencyType;
 }

@@ -14,8 +14,7 @@ public sealed class ResourceOfferWindow : OfferWindow
     public override void Initialize()
     {
         base.Initialize();
-        foreach (var placeholder in _rewardLayoutTransform.Children)
-            placeholder.Destroy();
+        _rewardLayoutTransform.DestroyChildren();
         foreach (var reward in _standardReward)
             _rewardPrefab.Instantiate(_rewardLayoutTransform).Require<ResourceOfferReward>().SetComponent(reward.ResourceType, reward.Amount);
     }

@@ -3,9 +3,12 @@ namespace Varnok.Monetization.Shop;
 /// <summary>What the deals of one resource kind are drawn from.</summary>
 public sealed class ProgressionRate(string resourceName, ProgressionRate.RewardRange range)
 {
-    public string ResourceName => resourceName;
+    private readonly string _resourceName = resourceName;
+    private readonly RewardRange _range = range;
 
-    public RewardRange Range => range;
+    public string ResourceName => _resourceName;
+
+    public RewardRange Range => _range;
 
     /// <summary>The bounds of a deal's base amount, its price, and how the amount grows with the player's progress.</summary>
     [Shorthand(nameof(_minRange), nameof(_maxRange), nameof(_pricePerUnit), nameof(_unlockMultiplier))]

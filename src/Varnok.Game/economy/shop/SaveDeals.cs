@@ -15,9 +15,13 @@ public sealed class SaveDeals(ISave saveref, RatesHolder currentRate, IWorldServ
     private const int _maxDealTotalSize = 40;
     private const int _nullValue = -1;
 
-    private SaveManager.SaveDataHolder_Global Shop => saveref.PrepareSaveData_Global(SaveManager.Tables.Shop);
+    private readonly ISave _save = saveref;
+    private readonly RatesHolder _rates = currentRate;
+    private readonly IWorldService _worldMain = main;
 
-    private SaveManager.SaveDataHolder_Global WorldData => saveref.PrepareSaveData_Global(SaveManager.Tables.GeneralWorldData);
+    private SaveManager.SaveDataHolder_Global Shop => _save.PrepareSaveData_Global(SaveManager.Tables.Shop);
+
+    private SaveManager.SaveDataHolder_Global WorldData => _save.PrepareSaveData_Global(SaveManager.Tables.GeneralWorldData);
 
     /// <summary>A dungeon's deals grow with the world that it belongs to.</summary>
     public static string RemoveDungeonFromWorldKey(string keyToSplit) => string.Join('_', keyToSplit.Split('_').Take(2));
@@ -33,7 +37,7 @@ public sealed class SaveDeals(ISave saveref, RatesHolder currentRate, IWorldServ
     public void SaveDealsInShop(Deal[] _deals)
     {
         QueueDealsInShop(_deals);
-        saveref.ExecuteSaveCommands();
+        _save.ExecuteSaveCommands();
     }
 
     public void QueueDealsInShop(Deal[] deals)
@@ -68,7 +72,7 @@ public sealed class SaveDeals(ISave saveref, RatesHolder currentRate, IWorldServ
     public void SaveDealsTotal(IList<Resource.Type> currentList)
     {
         QueueDealsTotal(currentList);
-        saveref.ExecuteSaveCommands();
+        _save.ExecuteSaveCommands();
     }
 
     public void QueueDealsTotal(IList<Resource.Type> pool)
@@ -95,14 +99,14 @@ public sealed class SaveDeals(ISave saveref, RatesHolder currentRate, IWorldServ
 
     /// <summary>The price of a deal that was saved without one.</summary>
     public int SetupLoadedValues(Resource.Type type, int loadedResourceCount) =>
-        (int)(loadedResourceCount * currentRate.GetRate(type).Range.PricePerUnit);
+        (int)(loadedResourceCount * _rates.GetRate(type).Range.PricePerUnit);
 
     /// <summary>The amount grows with the player's progress; the price doesn't.</summary>
     public (float Amount, float Price) CalculateNewValues(Resource.Type type)
     {
-        var rate = currentRate.GetRate(type).Range;
+        var rate = _rates.GetRate(type).Range;
         var amount = Chance.Range(rate.MinRange, rate.MaxRange);
-        var deposits = main.GetWorldUnlockNum_CurrentProgress(RemoveDungeonFromWorldKey(LoadWorldDealKey()));
+        var deposits = _worldMain.GetWorldUnlockNum_CurrentProgress(RemoveDungeonFromWorldKey(LoadWorldDealKey()));
         return (Math.Max(deposits * rate.UnlockMultiplier, 1) * amount, Math.Max(amount * rate.PricePerUnit, 1));
     }
 

@@ -19,13 +19,17 @@ public sealed class ShopSounds : Component
         MaxNum,
     }
 
-    public static void PlaySound(ShopSoundsEnum soundEnum) => Runtime.Current.Find<ShopSounds>()?.PlaySoundInternal(soundEnum);
+    private static ShopSounds? _selfScript => Runtime.Current.Find<ShopSounds>();
+
+    private static IUIService? _uiServices => ServiceLocator.Instance.Get<IUIService>();
+
+    public static void PlaySound(ShopSoundsEnum soundEnum) => _selfScript?.PlaySoundInternal(soundEnum);
 
     public void PlaySoundInternal(ShopSoundsEnum soundEnum)
     {
         if ((uint)soundEnum >= _soundsInternal.Length)
             Debug.LogError($"Trying to play Shop sound {soundEnum}, but sound id or array is invalid");
-        else if (ServiceLocator.Instance.Get<IUIService>()?.IsOpen(ShopManager.WindowId) == true)
+        else if (_uiServices?.IsOpen(ShopManager.WindowId) == true)
             _soundsInternal[(int)soundEnum]?.PlaySound();
         else
             Debug.LogWarning($"Trying to play Shop sound {soundEnum}, but ShopWindow is not open or UIService is null");

@@ -24,8 +24,10 @@ public abstract class Screen : ExtendedMonoBehaviorLight, IScreen
     {
         _openSound.PlayOnceInited();
         var wasShowing = Node.IsActive;
-        IsOpen |= !wasShowing;
+
+        // In this order: the shop clears its mark as it is enabled, which it may do only while it doesn't count as open.
         Node.SetActive(true);
+        IsOpen = Node.IsActive;
         if (wasShowing || _animator is null)
             OnInAnimationFinished();
         SetAsLastSibling();

@@ -158,11 +158,11 @@ public sealed class ModelSelectWindow : Window
         _selectedButton = null;
     }
 
-    public void DestroyButtons() => DestroyChildren(_buttonParent);
+    public void DestroyButtons() => _buttonParent.DestroyChildren();
 
-    public void DestroyModel() => DestroyChildren(_modelParent);
+    public void DestroyModel() => _modelParent.DestroyChildren();
 
-    public void DestroyModelAttributes() => DestroyChildren(_attributeParent);
+    public void DestroyModelAttributes() => _attributeParent.DestroyChildren();
 
     public void CloseSelf()
     {
@@ -211,12 +211,6 @@ public sealed class ModelSelectWindow : Window
         base.OnEnable();
         if (_initialized)
             UpdateComponent();
-    }
-
-    private static void DestroyChildren(Node parent)
-    {
-        while (parent.Children is [.., var child])
-            child.DestroyNow();
     }
 
     private void Preview(ModelSettings skin)

@@ -14,6 +14,8 @@ public sealed class UITimer : Component
 
     public void SetTimerText(float seconds)
     {
+        // Whole seconds only, so that no text is made on the frames in between.
+        seconds = MathF.Floor(seconds);
         if (seconds == _seconds_PrevValue)
             return;
 

@@ -24,8 +24,8 @@ public sealed class MultiUiElement : Component
     private Node[] _instancedObjects = [];
     private Label[] _textElm = [];
     private Image[] _iconRenderer = [];
-    private Bump[] _textBumps = [];
-    private Bump[] _iconBumps = [];
+    private Bump[] _textElm_ScaleTweener = [];
+    private Bump[] _iconRenderer_ScaleTweener = [];
 
     public void Init(string[]? texts, int[]? kinds)
     {
@@ -48,8 +48,8 @@ public sealed class MultiUiElement : Component
         _instancedObjects = [.. Enumerable.Range(0, amount).Select(_ => _uiElmPrefab.Instantiate(_layoutGroup))];
         _iconRenderer = Array.ConvertAll(_instancedObjects, entry => entry.Children[IMAGE_GAMEOBJECT_INDEX].Require<Image>());
         _textElm = Array.ConvertAll(_instancedObjects, entry => entry.Children[TEXT_GAMEOBJECT_INDEX].Require<Label>());
-        _iconBumps = Array.ConvertAll(_iconRenderer, icon => new Bump(icon.Node));
-        _textBumps = Array.ConvertAll(_textElm, text => new Bump(text.Node));
+        _iconRenderer_ScaleTweener = Array.ConvertAll(_iconRenderer, icon => new Bump(icon.Node));
+        _textElm_ScaleTweener = Array.ConvertAll(_textElm, text => new Bump(text.Node));
     }
 
     public void UpdateString(int index, string text)
@@ -64,9 +64,9 @@ public sealed class MultiUiElement : Component
             return;
 
         if (_useTextAnimateOnDeposit)
-            _textBumps[index].Start(_scaleTextAnimateOnDeposit_AddOnDefaultScale, _timeTextAnimateOnDeposit);
+            _textElm_ScaleTweener[index].Start(_scaleTextAnimateOnDeposit_AddOnDefaultScale, _timeTextAnimateOnDeposit);
         if (_useIconAnimateOnDeposit)
-            _iconBumps[index].Start(_scaleIconAnimateOnDeposit_AddOnDefaultScale, _timeIconAnimateOnDeposit);
+            _iconRenderer_ScaleTweener[index].Start(_scaleIconAnimateOnDeposit_AddOnDefaultScale, _timeIconAnimateOnDeposit);
     }
 
     public void UpdateTitle(string text) => _title?.Text = text;
@@ -79,7 +79,7 @@ public sealed class MultiUiElement : Component
 
     protected override void OnDisable()
     {
-        foreach (var bump in _textBumps.Concat(_iconBumps))
+        foreach (var bump in _textElm_ScaleTweener.Concat(_iconRenderer_ScaleTweener))
             bump.Stop();
     }
 

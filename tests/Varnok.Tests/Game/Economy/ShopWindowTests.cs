@@ -76,6 +76,19 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
+    public void TooFewTicketsBringUpAWindowThatSaysHowManyThereAre()
+    {
+        OpenShop(tickets: 1);
+        Press("BuyBoost");
+        Assert.Equal(("NoTickets", "1 X"), (CurrentWindow, _run.TextOf("Balance")));
+
+        Press("NoTickets/Card/Ok");
+        _run.GiveTickets(1);
+        Press("BuyBoost");
+        Assert.Equal("2 X", _run.TextOf("Balance"));
+    }
+
+    [Fact]
     public void FreshDealsAreAnnouncedByANotificationAndByTheMarkOnTheButton()
     {
         OpenShop(tickets: 0);
@@ -89,6 +102,13 @@ public sealed class ShopWindowTests : IDisposable
         _run.Restart();
 
         Assert.True(_run.Find("ShopButton/Mark").IsActive);
+
+        // Any opening but the first of a run clears the mark, also one that doesn't come from the button.
+        OpenShop(tickets: 0);
+        Press("ShopWindow/Card/CloseButton");
+        Deals.RefreshDeals();
+        _run.Get<IUIService>().Open("ShopWindow");
+        Assert.False(_run.Find("ShopButton/Mark").IsActive);
     }
 
     private void OpenShop(int tickets)

@@ -112,6 +112,14 @@ public sealed class StationTests
         Assert.Equal("MAX", game.Find<Varnok.Engine.Widgets.Label>("UpgradeButton/Face/Label").Text);
     }
 
+    [Fact]
+    public void AnUpgradeThatCostsNothingIsAContentError()
+    {
+        using var run = new EngineRun(("tuning/upgrades.json", """{ "Upgrades": { "_levels": [{ "_adReward": "5 re1_Wood" }] } }"""));
+
+        Assert.Contains(run.Content.CheckAll(), problem => $"{problem}".Contains("at least one cost"));
+    }
+
     [Theory]
     [InlineData(3, 1)]
     [InlineData(1, 1)]

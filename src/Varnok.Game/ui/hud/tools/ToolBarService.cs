@@ -61,9 +61,8 @@ public sealed class ToolBarService : Panel, IToolBarService
 
     protected override void OnFrame()
     {
-        // Whole seconds only, so that no text is made on the frames in between.
         if (_uiTimer.IsLive && _timer is not null)
-            _uiTimer.SetTimerText(MathF.Floor(_timer.Time));
+            _uiTimer.SetTimerText(_timer.Time);
     }
 
     private void ShowState()

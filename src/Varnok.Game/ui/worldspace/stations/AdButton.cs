@@ -30,7 +30,7 @@ public sealed class AdButton : Component
     /// <summary>The tile that an advertisement's revenue is reported for.</summary>
     public Tile? ConnectedTile { get; set; }
 
-    private bool HasTicket => _currency?.GetCurrencyAmount(_skipAdType) >= _costForSkip;
+    private bool _hasTicket => _currency?.GetCurrencyAmount(_skipAdType) >= _costForSkip;
 
     public void UpdateView()
     {
@@ -46,7 +46,7 @@ public sealed class AdButton : Component
         if (ConnectedTile.Exists())
             _projectAdService?.SetAdButtonTile(ConnectedTile);
 
-        if (HasTicket)
+        if (_hasTicket)
         {
             using var together = SaveHelper.Together();
             _currency?.Remove(_skipAdType, _costForSkip);
@@ -62,9 +62,9 @@ public sealed class AdButton : Component
 
     public void UpdateTicketDisplay()
     {
-        if (!HasTicket && Require<Button>().Enabled)
+        if (!_hasTicket && Require<Button>().Enabled)
             _coroutines?.RunCoroutine(Rest());
-        Require<AdButtonView>().HasTickets(HasTicket);
+        Require<AdButtonView>().HasTickets(_hasTicket);
     }
 
     protected override void OnStart()

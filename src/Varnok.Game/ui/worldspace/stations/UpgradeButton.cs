@@ -44,6 +44,8 @@ public sealed class UpgradeButton : Component
 
     public IReadOnlyList<ResourceAmountPair> Costs => _currentResourceCosts;
 
+    private UpgradeSettings _upgradeSettings => _toolService.UpgradeSettings;
+
     private Tool _tool => _toolService.Tools[(int)_toolType];
 
     private bool IsAtMax => _tool.Level >= _maxLevelForStation;
@@ -151,7 +153,7 @@ public sealed class UpgradeButton : Component
     private void Refresh()
     {
         var (view, level) = (Require<UpgradeButtonView>(), GetCurrentLevel());
-        _currentResourceCosts = _toolService.UpgradeSettings.GetResourceCosts(level);
+        _currentResourceCosts = _upgradeSettings.GetResourceCosts(level);
 
         var sprite = _toolService.GetToolSettings(_toolType)!.GetLevel(level).ToolSprite;
         view.SetIconImage(sprite);
@@ -162,7 +164,7 @@ public sealed class UpgradeButton : Component
         else
             view.SetResourceRows(_currentResourceCosts, _inventoryService.GetStack());
 
-        _rewardGiver.AdReward = _toolService.UpgradeSettings.GetAdReward(level);
+        _rewardGiver.AdReward = _upgradeSettings.GetAdReward(level);
         _adButton.UpdateView();
     }
 
