@@ -21,5 +21,7 @@ public static class NodeTweens
         node, seconds, () => node.LocalRotation, value => node.LocalRotation = value, Rotations.FromEuler(degrees), Quaternion.Slerp);
 
     /// <summary>Adds <paramref name="punch"/> to the scale and takes it away again, without swinging past the start.</summary>
-    public static Tween PunchScale(this Node node, Vector3 punch, float seconds) => new PunchTween(node, punch, seconds);
+    /// <param name="vibrato">Swings a second, to either side of its own size, with which the node settles.</param>
+    public static Tween PunchScale(this Node node, Vector3 punch, float seconds, int vibrato = 0) =>
+        new PunchTween(node, punch, seconds, vibrato);
 }

@@ -1,9 +1,11 @@
 namespace Varnok.Engine;
 
 /// <summary>Swells a node quickly and lets it settle back. However punches overlap, the node ends at its own size.</summary>
-internal sealed class PunchTween(Node node, Vector3 punch, float seconds) : Tween(node, seconds)
+internal sealed class PunchTween(Node node, Vector3 punch, float seconds, int vibrato) : Tween(node, seconds)
 {
     private const float Peak = 1f / 3f;
+
+    private readonly float _swings = vibrato * seconds;
 
     private Vector3 _rest;
     private Vector3? _shown;
@@ -22,7 +24,9 @@ internal sealed class PunchTween(Node node, Vector3 punch, float seconds) : Twee
         if (node.LocalScale != _shown)
             _rest = node.LocalScale;
 
-        var share = progress < Peak ? Shaped(progress / Peak) : 1f - Shaped((progress - Peak) / (1f - Peak));
+        var share = progress < Peak
+            ? Shaped(progress / Peak)
+            : (1f - Shaped((progress - Peak) / (1f - Peak))) * MathF.Cos(MathF.PI * _swings * (progress - Peak));
         _shown = node.LocalScale = _rest + punch * share;
     }
 

@@ -27,7 +27,7 @@ public sealed class HealthBarView : Component
     public void PunchScale()
     {
         Node.LocalScale = Vector3.One;
-        Node.PunchScale(_punchScale, _punchDuration).Eased(_punchEase);
+        Node.PunchScale(_punchScale, _punchDuration, vibrato: 10).Eased(_punchEase);
     }
 
     protected override void OnCreate() => ResetComponent();
