@@ -20,7 +20,7 @@ public static class NodeTweens
     public static Tween LocalRotateTo(this Node node, Vector3 degrees, float seconds) => new ValueTween<Quaternion>(
         node, seconds, () => node.LocalRotation, value => node.LocalRotation = value, Rotations.FromEuler(degrees), Quaternion.Slerp);
 
-    /// <summary>Adds <paramref name="punch"/> to the scale and takes it away again, without swinging past the start.</summary>
+    /// <summary>Adds <paramref name="punch"/> to the scale and takes it away again.</summary>
     /// <param name="vibrato">Swings a second, to either side of its own size, with which the node settles.</param>
     public static Tween PunchScale(this Node node, Vector3 punch, float seconds, int vibrato = 0) =>
         new PunchTween(node, punch, seconds, vibrato);
