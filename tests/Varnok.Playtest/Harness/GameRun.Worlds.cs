@@ -7,8 +7,7 @@ namespace Varnok.Playtest;
 // The campaign's worlds.
 public sealed partial class GameRun
 {
-    public IEnumerable<WorldManager.WorldData> Worlds =>
-        ((WorldManager)Get<IWorldService>()).Worlds.Where(world => Content.HasTemplate(world.Name));
+    public IEnumerable<WorldManager.WorldData> Worlds => ((WorldManager)Get<IWorldService>()).Worlds;
 
     /// <summary>Skips ahead to a world, with all tools at that level and the boat that it takes to get there.</summary>
     public void SkipTo(string world, int toolLevel)

@@ -12,7 +12,12 @@ internal readonly record struct Gesture(Vector3 Heading = default, Vector2? Pres
     public static Gesture Rest => default;
     public static Gesture GiveUp => new(GivesUp: true);
 
-    public static IEnumerable<Gesture> Click(Node widget) => Click(Widget.Of(widget).ScreenPosition);
+    /// <summary>Aims only when its turn has come, because a panel in the world moves with the camera.</summary>
+    public static IEnumerable<Gesture> Click(Node widget)
+    {
+        yield return new(Press: Widget.Of(widget).ScreenPosition);
+        yield return Rest;
+    }
 
     public static IEnumerable<Gesture> Click(Vector2 pixel) => [new(Press: pixel), Rest];
 

@@ -10,15 +10,13 @@ public static class CampaignCheck
         List<WorldSketch> worlds = [];
         foreach (var listed in list)
         {
-            if (!check.Content.HasTemplate(listed.Name) || check.Inspect(listed.Name) is not { } root)
+            check.Demand(check.Content.HasTemplate(listed.Name), $"there is no world named \"{listed.Name}\"");
+            if (check.Inspect(listed.Name) is not { } root)
                 continue;
 
             var world = new WorldSketch(listed.Name, root);
-            var deposits = world.All<Deposit>().Length;
-            if (deposits == 0)
-                continue;
-
             worlds.Add(world);
+            var deposits = world.All<Deposit>().Length;
             check.Demand(deposits == listed.MaxDepositsCompleted, $"{world.Name} has {deposits} deposits, but the list says {listed.MaxDepositsCompleted}");
         }
 

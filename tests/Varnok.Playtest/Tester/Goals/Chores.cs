@@ -53,18 +53,8 @@ internal sealed class Chores(Surroundings here, RouteMap routes)
     public Plan AwaitConversion(ConversionPanel converter, Node mat) =>
         At(mat.Position, OffTheSpot, $"wait for {converter.Output.ResourceType}", Gesture.Pause(1), ConversionSeconds);
 
-    public Plan Upgrade(UpgradeButton station, Node mat)
-    {
-        return At(mat.Position, OnTheSpot, $"upgrade the {station.ToolType}", Click());
-
-        IEnumerable<Gesture> Click()
-        {
-            foreach (var gesture in Gesture.Pause(0.8f))
-                yield return gesture;
-            foreach (var gesture in Gesture.Click(station.Node.SelfAndDescendants().First(node => node.Name == nameof(UpgradeButton))))
-                yield return gesture;
-        }
-    }
+    public Plan Upgrade(UpgradeButton station, Node mat) => At(mat.Position, OnTheSpot, $"upgrade the {station.ToolType}",
+        Gesture.Pause(0.8f).Concat(Gesture.Click(station.Node.SelfAndDescendants().First(node => node.Name == nameof(UpgradeButton)))));
 
     public Plan Visit(Node trigger) => At(trigger.Position, OnTheSpot, $"look at {trigger.Name}", Gesture.Pause(2));
 

@@ -34,11 +34,13 @@ internal sealed class Planner(Surroundings here, int? shuffle)
         foreach (var deposit in here.OpenDeposits.OrderBy(Rank))
         {
             var payment = chores.Pay(deposit);
-            var plan = payment as Refusal
-                ?? supplier.Meet(deposit.GetResources.Select(holder => new Goods(holder.ResourceType, holder.GetRemainder()))) ?? payment;
+            Need[] price = [.. deposit.GetResources.Select(holder => new Goods(holder.ResourceType, holder.GetRemainder()))];
+            var plan = payment as Refusal ?? supplier.Meet(price) ?? payment;
             if (plan is not Refusal refusal)
                 return plan;
-            refusals.Add(refusal with { Reason = $"deposit {Surroundings.IdOf(deposit)}: {refusal.Reason}" });
+
+            // What is in the backpack already may be spent elsewhere, so the whole price is wished for.
+            refusals.Add(new Refusal($"deposit {Surroundings.IdOf(deposit)}: {refusal.Reason}", [.. refusal.Needs.Union(price)]));
         }
 
         return wishes.Select(wish => supplier.Meet(wish)).Concat(Curiosities(chores, supplier)).OfType<Errand>().FirstOrDefault()

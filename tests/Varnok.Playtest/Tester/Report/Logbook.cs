@@ -37,7 +37,8 @@ public sealed class Logbook(GameRun game)
         $"{"world",-22}{"deposits",9}{"minutes",9}{"longest wait",20}{"deaths",8}{"energy stops",14}",
         .. Worlds.Select(world => $"{world.Name,-22}{world.Deposits,9}{world.Seconds / 60,9:0.0}"
             + $"{$"{world.LongestWait.Seconds:0} s (id {world.LongestWait.Deposit})",20}{world.Deaths,8}{world.EnergyStops,14}"),
-        $"{"all",-22}{Worlds.Sum(world => world.Deposits),9}{Seconds / 60,9:0.0}   first deposit after {FirstDeposit:0} s",
+        $"{"all",-22}{Worlds.Sum(world => world.Deposits),9}{Seconds / 60,9:0.0}"
+            + (FirstDeposit is { } first ? $"   first deposit after {first:0} s" : ""),
     ]);
 
     internal void NoteErrand(string purpose)
