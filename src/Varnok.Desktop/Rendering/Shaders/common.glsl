@@ -51,7 +51,12 @@ vec3 skyAlong(vec3 direction)
 vec4 fogAt(vec3 shown)
 {
     float range = distance(shown, eye);
-    return vec4(skyAlong((shown - eye) / range), clamp((range - fog.x) * fog.y, 0.0, 1.0));
+    vec3 behind = skyAlong((shown - eye) / range);
+#ifdef UNDERWATER
+    // The murk is tuned for the play camera. It thins as the camera rises, or the opening view would show nothing else.
+    range *= 13.0 / max(eye.y, 13.0);
+#endif
+    return vec4(behind, clamp((range - fog.x) * fog.y, 0.0, 1.0));
 }
 
 // Shadows fade out towards the rim of their map instead of ending in a line.

@@ -29,7 +29,10 @@ void main()
     float drift = time * caustics.y;
     vec2 wobble = sin(onSeabed.yx * 23.0 + drift * 1.1) * 0.012;
     float line = textureLod(ripples, onSeabed + wobble + drift * 0.008, 0.0).r;
-    lit *= 0.8 + smoothstep(caustics.z * 0.45, 0.0, line) * caustics.w * 0.9;
+
+    // The net of light comes and goes in slow patches, so that it never reads as a pattern on the ground.
+    float swell = 0.5 + 0.25 * (sin(onSeabed.x * 11.0 + onSeabed.y * 5.0 + drift * 0.5) + sin(onSeabed.y * 13.0 - onSeabed.x * 4.0 - drift * 0.4));
+    lit *= 0.6 + swell * (0.4 + smoothstep(caustics.z * 0.45 * (0.4 + swell), 0.0, line) * caustics.w);
 #endif
     result = vec4(shaded.rgb + sunlight * lit, shaded.a);
 }
