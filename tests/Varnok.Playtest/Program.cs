@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] arguments) => new RootCommand("Knapsy's long play-tests")
     {
+        new BenchCommand(),
         new CampaignCommand(),
         new MonkeyCommand(),
         new ShotsCommand(),

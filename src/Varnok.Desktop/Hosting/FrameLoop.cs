@@ -6,6 +6,7 @@ namespace Varnok.Desktop;
 internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
 {
     public const float SimulatedFrame = 1f / 60;
+    public const string FirstFrameLine = "The first frame is on the screen.";
 
     private const int MostFramesPerPicture = 8;
 
@@ -48,6 +49,8 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
             for (var i = 0; i < frames && GoesOn; i++)
                 runtime.Step(seconds / frames);
             window.Show(runtime);
+            if (Time.Frame == frames)
+                Log.Info(FirstFrameLine);
         }
     }
 }

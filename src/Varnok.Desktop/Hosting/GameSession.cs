@@ -6,6 +6,8 @@ namespace Varnok.Desktop;
 /// <summary>One run of the game on its platform, with a tally of what went wrong in it.</summary>
 internal sealed class GameSession : IDisposable
 {
+    public const string PlayableLine = "The game can be played.";
+
     private readonly PlatformOptions _platformOptions;
     private readonly List<ContentProblem> _contentProblems = [];
     private int _errors;
@@ -16,7 +18,7 @@ internal sealed class GameSession : IDisposable
         Runtime = new Runtime(options);
         Runtime.Logged += (level, _) => _errors += level >= LogLevel.Error ? 1 : 0;
         Runtime.ContentFailed += OnContentFailed;
-        Runtime.Schedule(FramePhase.Late, () => HasBeenPlayable = HasBeenPlayable || KnapsyGame.State == GameStates.InGame);
+        Runtime.Schedule(FramePhase.Late, NoteWhenPlayable);
     }
 
     public Runtime Runtime { get; }
@@ -46,6 +48,15 @@ internal sealed class GameSession : IDisposable
     }
 
     public void Dispose() => Runtime.Dispose();
+
+    private void NoteWhenPlayable()
+    {
+        if (HasBeenPlayable || KnapsyGame.State != GameStates.InGame)
+            return;
+
+        HasBeenPlayable = true;
+        Log.Info(PlayableLine);
+    }
 
     /// <summary>A start that cannot finish would hang on the splash. Once the player is in, play goes on where it can.</summary>
     private void OnContentFailed(ContentException failure)

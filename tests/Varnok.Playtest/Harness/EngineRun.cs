@@ -27,6 +27,7 @@ public class EngineRun : IDisposable
         Runtime = Launch();
     }
 
+    public event Action? FrameStarting;
     public event Action? FrameEnded;
 
     public Runtime Runtime { get; private set; }
@@ -57,6 +58,7 @@ public class EngineRun : IDisposable
         for (var i = 0; i < count; i++)
         {
             WallClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            FrameStarting?.Invoke();
             Runtime.Step(FrameSeconds);
             ThrowUnexpectedErrors();
             FrameEnded?.Invoke();

@@ -36,6 +36,15 @@ public sealed class GameProcess : IDisposable
         ? (_process.ExitCode, _output.Result, _errors.Result)
         : throw new PlaytestException("The game did not end.");
 
+    /// <summary>Waits for the end, and gives the most bytes that the process had in memory.</summary>
+    public long WaitForPeakMemory()
+    {
+        var peak = 0L;
+        for (; !_process.WaitForExit(20); _process.Refresh())
+            peak = Math.Max(peak, _process.PeakWorkingSet64);
+        return _process.ExitCode == 0 ? peak : throw new PlaytestException($"The game failed: {_errors.Result}");
+    }
+
     /// <summary>Waits for something that the running game does to the world outside it.</summary>
     public void WaitUntil(Func<bool> condition)
     {
