@@ -13,10 +13,6 @@ public static class NodeTweens
         Tween.To(node, () => node.LocalScale, value => node.LocalScale = value, scale, seconds);
 
     /// <summary>Turns the shortest way round.</summary>
-    public static Tween RotateTo(this Node node, Vector3 degrees, float seconds) => new ValueTween<Quaternion>(
-        node, seconds, () => node.Rotation, value => node.Rotation = value, Rotations.FromEuler(degrees), Quaternion.Slerp);
-
-    /// <summary>Turns the shortest way round.</summary>
     public static Tween LocalRotateTo(this Node node, Vector3 degrees, float seconds) => new ValueTween<Quaternion>(
         node, seconds, () => node.LocalRotation, value => node.LocalRotation = value, Rotations.FromEuler(degrees), Quaternion.Slerp);
 

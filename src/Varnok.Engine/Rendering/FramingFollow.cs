@@ -25,9 +25,6 @@ public sealed class FramingFollow : Component
 
     private Vector3? _focus;
 
-    /// <summary>Forgets where the camera was, so that it next stands squarely on its target.</summary>
-    public void Snap() => _focus = null;
-
     internal void Shift(Vector3 jump) => _focus += jump;
 
     /// <summary>

@@ -13,12 +13,6 @@ public static class Chance
 
     public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
 
-    public static Vector2 InsideCircle()
-    {
-        var (sin, cos) = MathF.SinCos(Range(0f, MathF.Tau));
-        return new Vector2(cos, sin) * MathF.Sqrt(Value);
-    }
-
     public static Vector3 OnSphere()
     {
         var height = Range(-1f, 1f);

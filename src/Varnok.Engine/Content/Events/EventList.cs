@@ -12,9 +12,6 @@ public class EventList
 
     public void Remove(Action listener) => Remove((Delegate)listener);
 
-    /// <summary>Removes the listeners added in code; those bound in content stay.</summary>
-    public void RemoveAdded() => _listeners = Array.FindAll(_listeners, listener => listener.Key is null);
-
     public void Invoke() => Raise(null);
 
     internal void Add(Delegate? key, Action<object?> call) => _listeners = [.. _listeners, (key, call)];
