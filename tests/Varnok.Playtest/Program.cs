@@ -11,5 +11,7 @@ internal static class Program
         new CampaignCommand(),
         new MonkeyCommand(),
         new ShotsCommand(),
+        new KillsCommand(),
+        new VictimCommand(),
     }.Parse(arguments).Invoke();
 }

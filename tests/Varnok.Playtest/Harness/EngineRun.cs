@@ -23,7 +23,7 @@ public class EngineRun : IDisposable
             _overlay!.Write(path, json);
 
         Content = _overlay is null ? Repository.Content : new([Repository.ContentFolder, _overlay.Path], Repository.Assemblies);
-        Options = new RuntimeOptions(Content, DataFolder) { WallClock = WallClock, Seed = 1 };
+        Options = new RuntimeOptions(Content, _data.Path) { WallClock = WallClock, Seed = 1 };
         Runtime = Launch();
     }
 
@@ -32,7 +32,7 @@ public class EngineRun : IDisposable
 
     public Runtime Runtime { get; private set; }
     public ContentLibrary Content { get; }
-    public string DataFolder => _data.Path;
+    public string DataFolder => Options.DataFolder;
     public string SavePath => Path.Combine(DataFolder, "save.db");
     public FakeTimeProvider WallClock { get; } = new(new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero));
     public List<(LogLevel Level, string Message)> Lines { get; } = [];
