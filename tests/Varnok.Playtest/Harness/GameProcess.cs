@@ -14,7 +14,7 @@ public sealed class GameProcess : IDisposable
     /// <param name="withDisplay">Without it the process finds no screen, whatever this one has.</param>
     public GameProcess(IEnumerable<string> arguments, bool withDisplay = false)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Knapsy.dll"), .. arguments])
+        var start = new ProcessStartInfo("dotnet", [Program, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -25,6 +25,8 @@ public sealed class GameProcess : IDisposable
         _process = Process.Start(start)!;
         (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
     }
+
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Knapsy.dll");
 
     public static (int ExitCode, string Output, string Errors) Run(params string[] arguments)
     {

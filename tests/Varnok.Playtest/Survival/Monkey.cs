@@ -29,7 +29,7 @@ public sealed class Monkey
         [
             (ClickControl, 60), (HammerControls, 15), (ClickAnywhere, 15), (Drag, 25), (DragControl, 8), (HoldKeys, 10), (Roll, 4),
             (WalkToSomething, 25), (DropNearSomething, 20), (SwimFarOut, 1), (Wait, 15), (Resize, 5), (ChangeFrameRate, 4), (Hitch, 4),
-            (Pause, 6), (ToggleFocus, 6), (JumpClock, 6), (Restart, 1),
+            (Pause, 6), (ToggleFocus, 6), (JumpClock, 6), (Restart, 1), (TireOut, 3), (PayNextDeposit, 3),
         ];
         _acts = [.. acts.SelectMany(entry => Enumerable.Repeat(entry.Act, entry.Weight))];
     }
@@ -176,6 +176,27 @@ public sealed class Monkey
         _game.Player.Position = new Vector3(place.X, 0, place.Y);
         Hands.PointerDown = false;
         _game.Steer(way.X, way.Y, seconds: 8);
+    }
+
+    /// <summary>Play would take hours to bring about what this and the next act do.</summary>
+    private void TireOut()
+    {
+        if (!IsInWorld || Time.Scale == 0)
+            return;
+
+        Note("run out of energy");
+        _game.Get<IGlobalEnergySystem>().AddEnergy(float.MinValue);
+    }
+
+    private void PayNextDeposit()
+    {
+        if (!IsInWorld || _game.World.GetAllInChildren<Deposit>().Where(deposit => !deposit.IsFull).ToList() is not [_, ..] open)
+            return;
+
+        var deposit = Pick(open);
+        Note($"pay {deposit.Node.Path}");
+        deposit.Fill();
+        deposit.Require<TransferResources>().FinishIfPaid();
     }
 
     private void Wait()

@@ -1,21 +1,22 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 
 namespace Varnok.Playtest;
 
-/// <summary>Lets monkeys loose on saves from all over the campaign.</summary>
+/// <summary><c>./test monkey</c>: lets monkeys loose on saves from all over the campaign.</summary>
 internal sealed class MonkeyCommand : Command
 {
-    private readonly Option<int> _count = new("--count") { Description = "How many runs.", DefaultValueFactory = _ => PreparedSave.All.Count };
-    private readonly Option<int> _minutes = new("--minutes") { Description = "Game time of each run.", DefaultValueFactory = _ => 4 };
-    private readonly Option<int> _seed = new("--seed") { Description = "The first run's seed; the others count on from it." };
+    private readonly Option<int> _count = new("--count") { Description = "How many runs", DefaultValueFactory = _ => PreparedSave.All.Count };
+    private readonly Option<int> _minutes = new("--minutes") { Description = "Game time of each run", DefaultValueFactory = _ => 4 };
+    private readonly Option<int> _seed = new("--seed") { Description = "The first run's seed; the others count on from it" };
 
-    public MonkeyCommand() : base("monkey", "Plays at random, from the beginning, middle and end of every world.")
+    public MonkeyCommand() : base("monkey", "Play at random, from the beginning, middle and end of every world")
     {
         Array.ForEach([_count, _minutes, _seed], Add);
         SetAction(parsed =>
         {
             var seeds = Enumerable.Range(parsed.GetValue(_seed), parsed.GetValue(_count)).ToList();
-            var passed = seeds.AsParallel().Count(seed => Run(seed, parsed.GetValue(_minutes)));
+            var passed = Partitioner.Create(seeds, loadBalance: true).AsParallel().Count(seed => Run(seed, parsed.GetValue(_minutes)));
             Console.WriteLine($"{passed} passed, {seeds.Count - passed} failed");
             return passed == seeds.Count ? 0 : 1;
         });

@@ -14,7 +14,7 @@ public sealed record PreparedSave(string World, float Share)
 
     /// <summary>The beginning, the middle and the end of every world; the first is a new game.</summary>
     public static IReadOnlyList<PreparedSave> All { get; } =
-        [.. new[] { 0, 0.5f, 1 }.SelectMany(share => Campaign.Where(Repository.Content.HasTemplate).Select(world => new PreparedSave(world, share)))];
+        [.. new[] { 0, 0.5f, 1 }.SelectMany(share => Campaign.Select(world => new PreparedSave(world, share)))];
 
     /// <summary>Boots a game that has no save yet, and brings it to this point.</summary>
     public void Boot(GameRun game)
@@ -23,7 +23,7 @@ public sealed record PreparedSave(string World, float Share)
         if (this == All[0])
             return;
 
-        foreach (var world in Campaign.Where(Repository.Content.HasTemplate).TakeWhile(world => world != World).Append(World))
+        foreach (var world in Campaign.TakeWhile(world => world != World).Append(World))
         {
             if (world != KnapsyGame.World)
                 game.RestartIn(world);

@@ -82,7 +82,6 @@ internal sealed class Witness
         yield return (Cell($"{here.Name}TileProgress", 0, "tileProgress"), () => main.UnlockedCounter);
         foreach (var deposit in here.All<Deposit>())
         {
-            yield return (Of(deposit, "Deposit", "BCompleted"), () => deposit.IsCompleted ? 1 : 0);
             foreach (var holder in deposit.GetResources)
                 yield return (Of(deposit, "Deposit", holder.ResourceType), () => holder.CurrentAmount);
         }

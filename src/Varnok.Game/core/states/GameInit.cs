@@ -58,6 +58,13 @@ public sealed class GameInit : Virtual
         var spawnPointType = (int)PlayerService.SpawnPointType.RespawnSpawnPoint;
         var position = Vector3.Zero;
         SaveHelper.OverwriteData_PlayerPosition(ref world, ref spawnPointId, ref spawnPointType, ref position);
+        if (!worlds.GetWorldExistence(world))
+        {
+            Debug.LogError($"The save names an unknown world, \"{world}\"; the game goes on in {worlds.DefaultStartWorld()}.");
+            (world, spawnPointId) = (worlds.DefaultStartWorld(), worlds.DefaultStartWorld_SpawnPointId());
+            spawnPointType = (int)PlayerService.SpawnPointType.RespawnSpawnPoint;
+        }
+
         player.SetCurrentActiveSpawnPoint(spawnPointId, world, (PlayerService.SpawnPointType)spawnPointType, false);
         player.SavedStartPos = position;
 

@@ -17,7 +17,7 @@ public sealed partial class PassiveIncomeManager
         public Resource.Type ResourceType => _resource;
 
         /// <summary>Seconds gathered; it goes on past full.</summary>
-        public float CurrentTime { get; internal set; }
+        public float CurrentTime { get; internal set => field = Math.Max(value, 0); }
 
         public float TimeLeft => Math.Max(_timeUntilMaxIsReached - CurrentTime, 0);
 

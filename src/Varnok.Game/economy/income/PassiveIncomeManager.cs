@@ -245,7 +245,7 @@ public sealed partial class PassiveIncomeManager : ExtendedMonoBehaviorComplete,
         if (Saved is not { } saved)
             return;
 
-        _currentMinUntilCollect = saved.GetData_Float(WaitKey, _currentMinUntilCollect);
+        _currentMinUntilCollect = Math.Min(saved.GetData_Float(WaitKey, _currentMinUntilCollect), _minAmountOfSecondsUntilCollect);
         _currentActiveWorld = saved.GetData_String(WorldKey, _currentActiveWorld);
         SanitiseActiveWorld();
         foreach (var (index, income) in ActiveIncomes().Index())

@@ -5,6 +5,9 @@ public sealed class NotificationData(string title, string text, float deliveryTi
 {
     public const int NoId = -1;
 
+    /// <summary>Ten years. A wait that is counted from a wrong date in the save could reach beyond the calendar.</summary>
+    private const float LongestDelay = 315_360_000;
+
     /// <summary>The number of its key, which stays when the notification is replaced.</summary>
     public int id = NoId;
 
@@ -12,7 +15,7 @@ public sealed class NotificationData(string title, string text, float deliveryTi
 
     public string BodyText => text;
 
-    public DateTime DeliveryTime { get; set; } = Time.LocalNow.AddSeconds(deliveryTimeInSec);
+    public DateTime DeliveryTime { get; set; } = Time.LocalNow.AddSeconds(Math.Min(deliveryTimeInSec, LongestDelay));
 
     public int BadgeNumber => badgeNumber;
 

@@ -88,6 +88,12 @@ public sealed partial class PlayerService
             return;
 
         _currentPlayerSpawnPoint_AssigningNewPoint = _currentPlayerSpawnPoint_LockSpawnpointSetUntilAssignmentConclusion = false;
+
+        // Any point of the world is better than its origin, which may lie in the sea.
+        var sameWorld = spawnPointHolders.Keys.Where(key => key.World == _currentPlayerSpawnPoint_WorldName).Select(key => key.Type).ToList();
+        if (sameWorld.Count > 0 && !sameWorld.Contains(_currentPlayerSpawnPoint_Type))
+            _currentPlayerSpawnPoint_Type = sameWorld[0];
+
         _currentPlayerSpawnPoint = GetSpawnPointData(
             _currentPlayerSpawnPoint_PortalSpawnPointId, _currentPlayerSpawnPoint_WorldName, _currentPlayerSpawnPoint_Type);
     }
