@@ -34,6 +34,7 @@ internal sealed class MonkeyCommand : Command
             save.Boot(game);
             monkey = new Monkey(game, seed);
             monkey.Play(TimeSpan.FromMinutes(minutes));
+            PayOneMoreDeposit(game);
             Console.WriteLine($"ok      seed {seed}, {save}: {monkey.Acts} acts in {monkey.SecondsPlayed:F0} s, "
                 + $"ending in {KnapsyGame.World} at {game.Player.Position:F1}");
             return true;
@@ -48,5 +49,15 @@ internal sealed class MonkeyCommand : Command
             ]));
             return false;
         }
+    }
+
+    /// <summary>A flag that the monkey left stuck may let the player walk, and still keep them from gathering or paying.</summary>
+    private static void PayOneMoreDeposit(GameRun game)
+    {
+        (game.Runtime.Input.ScreenSize, game.FrameSeconds) = (new Vector2(1280, 720), 1f / 60);
+        var goal = Math.Min(Paid() + 1, game.Worlds.Sum(world => world.MaxDepositsCompleted));
+        new PlayTester(game).PlayUntil(() => Paid() >= goal);
+
+        int Paid() => game.Worlds.Sum(world => world.CurrentAmoumtOfDepositsCompleted);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using static Varnok.Inventory.Resource.Type;
 
 namespace Varnok.Tests.Desktop;
 
@@ -6,40 +7,34 @@ namespace Varnok.Tests.Desktop;
 public sealed class FullDiskTests
 {
     private const string Script = """
-        mkdir "$1/disk" && mount -t tmpfs -o size=2m small "$1/disk" && echo mounted || exit
-        cp "$2"/save*.db "$1/disk"
-        fill() { cat /dev/zero > "$1/disk/filling" 2> /dev/null; }
-        [ "$4" = before ] && fill "$1"
-        dotnet "$3" --headless --debug --data-dir "$1/disk" > "$1/output" 2>&1 &
-        until grep -qs level_start "$1"/disk/*.jsonl || grep -qs 'could not' "$1/output" || ! kill -0 $!; do sleep 0.05; done
-        fill "$1"
-        kill -TERM $! && wait $!
+        disk=$1 saves=$2 program=$3 room=$4
+        mount -t tmpfs -o size=2m small "$disk" && echo mounted || exit
+        cp "$saves"/save* "$disk"
+        cat /dev/zero > "$disk/filling" 2> /dev/null
+        truncate -s "-$room" "$disk/filling"
+        dotnet "$program" --headless --debug --frames 900 --data-dir "$disk" 2>&1
         echo "exit code $?"
-        cat "$1/output"
-        cp "$1"/disk/save* "$2"
+        cp "$disk"/save* "$saves"
         """;
 
     [Theory]
-    [InlineData("before", "could not be opened")]
-    [InlineData("during", "could not be written")]
-    public void A_full_disk_is_reported_and_costs_nothing_that_was_saved(string filled, string complaint)
+    [InlineData("0", "could not be opened")]
+    [InlineData("48K", "could not be written")]
+    public void A_full_disk_is_reported_and_costs_nothing_that_was_saved(string room, string complaint)
     {
         Assert.SkipUnless(File.Exists("/usr/bin/unshare"), "This system has no private mounts.");
         using var game = new GameRun().Boot();
-        game.Give(Inventory.Resource.Type.re2_Metal, 40);
-        game.Restart();
+        game.Give(re2_Metal, 40);
+        game.Runtime.Quit();
         game.Relaunch();
-        using var scratch = new TempFolder();
-        string[] arguments = ["-rm", "bash", "-c", Script, "-", scratch.Path, game.DataFolder, GameProcess.Program, filled];
+        using var disk = new TempFolder();
+        string[] arguments = ["-rm", "bash", "-c", Script, "-", disk.Path, game.DataFolder, GameProcess.Program, room];
 
         using var shell = Process.Start(new ProcessStartInfo("unshare", arguments) { RedirectStandardOutput = true })!;
         var output = shell.StandardOutput.ReadToEnd();
 
         Assert.SkipUnless(output.StartsWith("mounted", StringComparison.Ordinal), "This system does not allow private mounts.");
-        Console.WriteLine(output.Length > 3000 ? output[..500] + output[^2500..] : output);
-        Assert.Contains("exit code 0", output);
-        Assert.Contains("state=InGame", output);
-        Assert.Contains(complaint, output);
-        Assert.Equal((40, null), (game.Boot().Count(Inventory.Resource.Type.re2_Metal), game.Notice));
+        Assert.All([complaint, "state=InGame", "exit code 0"], expected => Assert.Contains(expected, output));
+        Assert.Equal((40, null), (game.Boot().Count(re2_Metal), game.Notice));
     }
 }

@@ -24,16 +24,26 @@ public sealed class DamageTests : IDisposable
 
     private const int Wood = 40;
 
-    private readonly GameRun _game = GameRun.InWorld(Island);
+    private static readonly Lazy<byte[]> GoodSave = new(() =>
+    {
+        using var game = GameRun.InWorld(Island);
+        game.CompleteDeposits(0.5f);
+        game.Give(re1_Wood, Wood);
+        game.Get<CurrencyManager>().AwardTickets(3);
+        game.Restart();
+        game.Runtime.Quit();
+        game.Relaunch();
+        return File.ReadAllBytes(game.SavePath);
+    });
+
+    private readonly GameRun _game;
 
     public DamageTests()
     {
-        _game.CompleteDeposits(0.5f);
-        _game.Give(re1_Wood, Wood);
-        _game.Get<CurrencyManager>().AwardTickets(3);
-        _game.Restart();
-        _game.Runtime.Quit();
-        _game.Relaunch();
+        var save = GoodSave.Value;
+        _game = new GameRun(TestWorld.Files(Island));
+        File.WriteAllBytes(_game.SavePath, save);
+        File.WriteAllBytes(Path.Combine(_game.DataFolder, "save.backup.db"), save);
     }
 
     public void Dispose() => _game.Dispose();
@@ -89,7 +99,7 @@ public sealed class DamageTests : IDisposable
         _game.Boot();
 
         new Monkey(_game, seed: 1).Play(TimeSpan.FromSeconds(20));
-        _game.Restart();
+        _game.Runtime.Quit();
     }
 
     [Theory]
@@ -129,7 +139,7 @@ public sealed class DamageTests : IDisposable
     [Fact]
     public void A_start_that_is_paused_and_quit_at_any_frame_loses_nothing()
     {
-        var before = Belongings();
+        var before = Assert.IsType<string>(Belongings());
         _game.FrameSeconds = 0.25f;
         for (var (frames, isPlaying) = (0, false); !isPlaying; frames++)
         {
