@@ -107,12 +107,30 @@ public sealed class InventoryManager : StackableManager<Resource, Resource.Type>
         _resourceBarController?.InitializeRows(Stacks);
     }
 
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            SaveAndReport();
+    }
+
+    protected override void OnAppQuit() => SaveAndReport();
+
     private static Resource[] EmptyStacks() => [.. Resource.Kinds.Select(kind => new Resource(kind, 0))];
 
     private void Announce(Resource stack)
     {
         _resourceBarController?.UpdateResourceRow(stack.GetResType, stack.GetCount, visibleBar: true);
         InventoryModified?.Invoke();
+    }
+
+    private void SaveAndReport()
+    {
+        // Until the start step has read the counts, they would be saved as 0.
+        if (_saveService is null)
+            return;
+
+        SaveHelper.PrepareSave(Stacks);
+        RegisterCurrentResourcesToAnalyticsProperties();
     }
 
     private void SaveResourceChange(Resource resource, int prevValue, bool useForceSaveIfSpecialResource)

@@ -7,7 +7,6 @@ namespace Varnok.Ingame.World;
 [Needs(typeof(Deposit), typeof(BoxCollider))]
 public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 {
-    private const string PlayerName = "Player";
     private const int PanelParts = 2;
 
     private static readonly Vector3 OutOfReach = new(0, 1000, 0);
@@ -85,9 +84,11 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         _isFinalizingTransfer = true;
         HideUi(false);
         _bevelAnim.SetTrigger("Finish");
-        Later(_depositCooldown, () => _inventoryService.IsDepositing = false);
-        Later(_finalizeDelay, Complete);
-        Later(_FinalBevelAnimTime, TurnOfBevel);
+
+        // On the shared runner, because the deposit may be hidden before the time is up.
+        _coroutineManager.RunAfter(_depositCooldown, () => _inventoryService.IsDepositing = false);
+        _coroutineManager.RunAfter(_finalizeDelay, Complete);
+        _coroutineManager.RunAfter(_FinalBevelAnimTime, TurnOfBevel);
     }
 
     public void HideUi(bool uiElementAndColliderActivity)
@@ -133,7 +134,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 
     public void OnTriggerStay(Collider other)
     {
-        if (other.Name != PlayerName)
+        if (other.Name != Player.Tag)
             return;
 
         _receiver ??= other.Require<TransferReceiver>();
@@ -154,7 +155,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 
     public void OnTriggerExit(Collider other)
     {
-        if (other.Name != PlayerName)
+        if (other.Name != Player.Tag)
             return;
 
         LetGo();
@@ -284,17 +285,5 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         _isFinalizingTransfer = true;
         FinalizeDeposit(true);
         _collider?.Enabled = false;
-    }
-
-    /// <summary>On the shared runner, because the deposit may be hidden before the time is up.</summary>
-    private void Later(float seconds, Action action)
-    {
-        _coroutineManager.RunCoroutine(Delay());
-
-        IEnumerator<Wait> Delay()
-        {
-            yield return Wait.Seconds(seconds);
-            action();
-        }
     }
 }

@@ -9,9 +9,10 @@ public sealed class UnlockableExt_SetActivationOnGlobalObject : Component, IUnlo
 
     public void ActivateAfterUnlock()
     {
+        // An unlock that a restart completes comes sooner than the heads-up display and its buttons.
         foreach (var key in _objectsToActivate)
-            UnlockableActivatorGlobalObject.Find(key)?.SetActivation(true, true);
+            UnlockableActivatorGlobalObject.Switch(key, true);
         foreach (var key in _objectsToDeactivate)
-            UnlockableActivatorGlobalObject.Find(key)?.SetActivation(false, true);
+            UnlockableActivatorGlobalObject.Switch(key, false);
     }
 }

@@ -18,12 +18,14 @@ public sealed class Tile : SwitchedObject, IChecked
 
     public EventList OnTileActivation { get => _onTileActivation; set => _onTileActivation = value; }
 
+    public IEnumerable<SpawnPointParent> SpawnPointParents => _spawnPointParents.Where(parent => parent.Exists());
+
     public IEnumerable<ResourceParent> ResourceParents => _resourceParentHolders.Where(parent => parent.Exists());
 
     public IEnumerable<Node> Props => _propsConnectedToTile.Where(prop => prop.Exists());
 
     /// <summary>All that comes and goes with it without being its child.</summary>
-    public IEnumerable<Node> Connected => _spawnPointParents.Concat<Component>(ResourceParents).Select(parent => parent.Node).Concat(Props);
+    public IEnumerable<Node> Connected => SpawnPointParents.Concat<Component>(ResourceParents).Select(parent => parent.Node).Concat(Props);
 
     public void InitFromWorldObjectMain(float maxClimbHeight)
     {

@@ -8,11 +8,18 @@ public sealed class UnlockableActivatorGlobalObject : SavedActivator
 
     public event Action? GameObjectUnlocked;
 
-    private string SaveKey => _uniqueObjectId + "Active";
-
     /// <summary>The one that has registered under that key, if any has yet.</summary>
     public static UnlockableActivatorGlobalObject? Find(string key) =>
         ServiceLocator.Instance.Get<IObjectService>()?.GlobalObjects_GetObject(key)?.Get<UnlockableActivatorGlobalObject>();
+
+    /// <summary>Switches the one with that key now, or else through the save, which it reads when it is first shown.</summary>
+    public static void Switch(string key, bool isActive)
+    {
+        if (Find(key) is { } activator)
+            activator.SetActivation(isActive, true);
+        else if (ServiceLocator.Instance.Get<ISave>() is { } save)
+            Row(save).AddData_Bool(SaveKey(key), isActive, forceExecuteSaveAtOnce: true);
+    }
 
     public override void SetActivation(bool isActive, bool saveActivation)
     {
@@ -29,9 +36,11 @@ public sealed class UnlockableActivatorGlobalObject : SavedActivator
         base.OnStart();
     }
 
-    protected override void Write(ISave save, bool isActive) =>
-        save.PrepareSaveData_Global(SaveManager.Tables.ObjectActivations).AddData_Bool(SaveKey, isActive);
+    protected override void Write(ISave save, bool isActive) => Row(save).AddData_Bool(SaveKey(_uniqueObjectId), isActive);
 
-    protected override bool Read(ISave save, bool fallback) =>
-        save.PrepareSaveData_Global(SaveManager.Tables.ObjectActivations).GetData_Bool(SaveKey, fallback);
+    protected override bool Read(ISave save, bool fallback) => Row(save).GetData_Bool(SaveKey(_uniqueObjectId), fallback);
+
+    private static SaveManager.SaveDataHolder_Global Row(ISave save) => save.PrepareSaveData_Global(SaveManager.Tables.ObjectActivations);
+
+    private static string SaveKey(string key) => key + "Active";
 }

@@ -1,3 +1,4 @@
+using Varnok.Analytics;
 using Varnok.Ingame;
 using Varnok.Inventory;
 using Varnok.Services;
@@ -85,6 +86,22 @@ public sealed class GatheringTests
         Assert.Equal(int.MaxValue, inventory.Remove(re1_Wood, int.MaxValue));
         inventory.Add(re1_Wood, -5);
         Assert.Equal(0, game.Count(re1_Wood));
+    }
+
+    [Fact]
+    public void AnalyticsLearnsOfItemsAtOnceAndOfOrdinaryKindsAtAPause()
+    {
+        using var game = GameRun.InWorld();
+        var recorded = new RecordedAnalytics(game);
+        game.Give(re1_Wood, 7);
+        game.Give(item_Relic, 1);
+
+        game.Get<IAnalytics>().SendEvent(StandardEvents.player_die);
+        game.Pause();
+        game.Get<IAnalytics>().SendEvent(StandardEvents.player_die);
+
+        Assert.Equal([1, 1], recorded.Values("player_die", "resource_itemrelic"));
+        Assert.Equal([0, 7], recorded.Values("player_die", "resource_re1wood"));
     }
 
     [Fact]

@@ -71,6 +71,36 @@ public sealed class DepositTests
     }
 
     [Fact]
+    public void AButtonThatWasStillOwedAtARestartAppearsThoughTheDisplayIsNotUpYet()
+    {
+        using var game = GameRun.InWorld(
+            """{ "use": "Deposit", "id": 1, "at": [0, 3], "wants": "1 re1_Wood", "unlocks": 2 }, { "use": "QuestUnlock", "id": 2 }""",
+            """ "OrbitService": { "use": "OrbitService", "OrbitService": { "_zoomInTime": 3 } } """);
+        Give(game, wood: 1);
+        Enter(game, "Deposit");
+        game.Until(() => game.Find<Deposit>().IsFull);
+
+        game.Restart();
+        game.Seconds(2);
+
+        Assert.True(game.Find("QuestButton").IsActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AWorldThatStartsWithEverythingUnlockedHasNothingLeftToPay()
+    {
+        using var game = GameRun.InWorld(templates: $$"""
+            "World_01": { "use": "TestWorld", "WorldObjectsMain": { "_startWithEverythingUnlocked": true }, "children": [{{Island}}] }
+            """);
+        game.TravelTo("World_01");
+        game.Seconds(3);
+
+        Assert.True(game.Find("Prize").IsActive && game.Find("Vault").IsActive);
+        Assert.All(game.Find<WorldObjectsMain>().Deposits, deposit => Assert.True(deposit.IsFull && deposit.IsCompleted));
+        Assert.Equal(2, game.Find<WorldObjectsMain>().UnlockedCounter);
+    }
+
+    [Fact]
     public void AFullRowThatDoesNotSayWhetherItCompletedIsJudgedByWhatItUnlocked()
     {
         using var game = GameRun.InWorld("""
@@ -136,6 +166,19 @@ public sealed class DepositTests
         game.Find<ResourceBalancer_ChildObjects>().ApplyMultiplier(factor);
 
         Assert.Equal(expected, game.Find<Deposit>().GetResources[0].MaxAmount);
+    }
+
+    [Theory]
+    [InlineData("1.5", 60)]
+    [InlineData("-1", 40)]
+    public void ARemoteFactorMultipliesTheAreasOwnUnlessItIsNonsense(string remote, int expected)
+    {
+        using var game = new GameRun(TestWorld.Files("""
+            { "use": "Area", "prices": 2, "children": [{ "use": "Deposit", "id": 1, "at": [0, 3], "wants": "20 re1_Wood" }] }
+            """));
+        File.WriteAllText(Path.Combine(game.DataFolder, "remote-config.json"), $$"""{ "deposit_price_scale": {{remote}} }""");
+
+        Assert.Equal(expected, game.Boot().Find<Deposit>().GetResources[0].MaxAmount);
     }
 
     [Fact]
