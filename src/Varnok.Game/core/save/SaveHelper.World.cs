@@ -54,7 +54,8 @@ public static partial class SaveHelper
         foreach (var holder in deposit.GetResources)
             holder.CurrentAmount = table.GetData_Int(deposit.Node, holder.ResourceType.ToString(), holder.CurrentAmount);
 
-        var completion = (Completion)table.GetData_Int(deposit.Node, "Completion", (int)Completion.Unknown);
+        // A world that starts with everything unlocked has completed its deposits before their rows are written.
+        var completion = (Completion)table.GetData_Int(deposit.Node, "Completion", (int)(deposit.IsCompleted ? Completion.Done : Completion.Unknown));
         deposit.IsCompleted = completion == Completion.Unknown
             ? deposit.IsFull && deposit.HasUnlockedItsReferences
             : completion == Completion.Done;

@@ -11,9 +11,6 @@ public sealed class FindObjectViaPersistentId : Component
 
     public Node? LastObjectFound => _lastObjectFound;
 
-    /// <summary>Every match of the last search; more than one is a mistake in the world.</summary>
-    public IReadOnlyList<Node> Matches => _duplicatesOfPersitentId;
-
     public void FindObject()
     {
         Debug.Log($"Seaching for object with persistent ID: {_persistentId}");

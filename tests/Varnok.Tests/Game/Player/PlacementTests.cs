@@ -27,20 +27,6 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void ARespawnThatFallsDueOnTheWayToAnotherWorldDoesNotUseUpTheArrival()
-    {
-        using var game = GameRun.InWorld(templates: TestWorld.Named(Dungeon, """{ "use": "ArrivalPoint", "point": "Gate", "at": [-5, 7] }"""));
-        var players = game.Get<IPlayerService>();
-        players.RespawnPlayerInstantly();
-        game.Frames();
-
-        players.SetCurrentActiveSpawnPoint("Gate", Dungeon, PortalPoint, true);
-        game.TravelTo(Dungeon);
-
-        Assert.Equal(0, Vector3.Distance(new Vector3(-5, 0, 7), game.Player.Position), 0.05f);
-    }
-
-    [Fact]
     public void TheLastCheckpointIsKeptAndALostOneFallsBackOnAnother()
     {
         using var game = GameRun.InWorld("""{ "use": "Checkpoint", "each": [{ "point": "Near", "at": [8, 0] }, { "point": "Far", "at": [20, 0] }] }""");

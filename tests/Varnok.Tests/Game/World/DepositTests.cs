@@ -101,6 +101,24 @@ public sealed class DepositTests
     }
 
     [Fact]
+    public void TheSafetyNetUnlocksWhatItsFullDepositsCouldNot()
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "First", "id": 1, "at": [0, 3], "wants": "1 re1_Wood", "unlocks": 3 },
+            { "use": "Deposit", "name": "Second", "id": 2, "at": [0, -3], "wants": "1 re1_Wood", "unlocks": 3 },
+            { "use": "Reveal", "id": 3, "needs": 5, "Unlockable_ControllCheckDepositConnections": { "_deposits": ["First", "Second"] } }
+            """);
+        Give(game, wood: 2);
+        Enter(game, "First");
+        game.Seconds(3);
+        Assert.False(game.Find("Reveal").IsActive);
+
+        game.ExpectError("Unlocked via safety method");
+        Enter(game, "Second");
+        game.Until(() => game.Find("Reveal").IsActive, 3);
+    }
+
+    [Fact]
     public void AFullRowThatDoesNotSayWhetherItCompletedIsJudgedByWhatItUnlocked()
     {
         using var game = GameRun.InWorld("""

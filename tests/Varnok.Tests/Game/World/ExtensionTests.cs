@@ -1,5 +1,6 @@
 using Varnok.Boat;
 using Varnok.Engine.Widgets;
+using Varnok.GameStateMachine;
 using Varnok.Ingame;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
@@ -82,6 +83,26 @@ public sealed class ExtensionTests
         game.Restart();
         game.Seconds(2);
         Assert.False(game.Get<IUIService>().IsOpen("NewAxeWindow"));
+    }
+
+    [Theory]
+    [InlineData("""{ "use": "OfferUnlock", "id": 2, "offer": "StarterOffer" }""", "StarterOffer")]
+    [InlineData("""{ "use": "ToolUnlock", "id": 2, "tool": "Axe" }""", "NewAxeWindow")]
+    [InlineData("""{ "use": "RatingUnlock", "id": 2 }""", "RatingWindow")]
+    public void A_window_that_was_still_owed_at_a_restart_is_not_left_under_the_clouds(string unlock, string window)
+    {
+        using var game = GameRun.InWorld($$"""
+            { "use": "Unlockable", "name": "Cause", "id": 1, "then": { "_delayUntilActivate": 9, "_unlockActivations": 2 } }, {{unlock}}
+            """);
+        Unlock(game, "Cause");
+        game.Runtime.Quit();
+        game.Relaunch();
+
+        game.Launch().Until(() => KnapsyGame.State == GameStates.InGame, withinSeconds: 60);
+        game.Seconds(3);
+
+        var screens = game.Get<IUIService>();
+        Assert.Equal((window, false), (screens.GetCurrentWindow()?.ScreenId, screens.IsOpen("ScreenCloudFade")));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Varnok.Ingame;
 using Varnok.Ingame.World;
+using Varnok.Ingame.World.ScemeObjectFinders;
 using Varnok.Inventory;
 using Varnok.Services;
 
@@ -44,6 +46,23 @@ public sealed class TriggerTests
         run.Seconds(seconds);
 
         Assert.InRange(Vector3.Distance(new(1, 10 + rise, 0), buoy.Position), 0, 0.01f);
+    }
+
+    [Fact]
+    public void The_aids_find_a_hidden_object_by_its_id_and_tell_a_step_from_a_wall()
+    {
+        using var game = new GameRun(TestWorld.Files("""
+            { "use": "Reveal", "name": "Secret", "id": 7 }, { "use": "IdFinder", "find": 7 },
+            { "use": "StairProbe", "name": "AtStep", "at": [5, 0] }, { "at": [5, 0.55], "BoxCollider": { "Size": [1, 0.4, 1] } },
+            { "use": "StairProbe", "name": "AtWall", "at": [9, 0] }, { "at": [9, 0.55], "BoxCollider": { "Size": [1, 4, 1] } }
+            """));
+        game.Options = game.Options with { IsDebug = true };
+        game.Relaunch();
+
+        game.Boot().Press(Key.F);
+
+        Assert.Equal("Secret", game.Find<FindObjectViaPersistentId>().LastObjectFound?.Name);
+        Assert.Equal((2, 0), (game.Find<StairClimb>("AtStep").HeightThisFrame, game.Find<StairClimb>("AtWall").HeightThisFrame));
     }
 
     [Fact]
