@@ -56,7 +56,7 @@ public sealed class ScreenFadeService : Component, IScreenFadeService
             yield return Wait.Frame;
 
         _uiService.Open(_secondFade.Name);
-        yield return Wait.Seconds(_secondFadeDuration);
+        yield return Wait.RealSeconds(_secondFadeDuration);
         _uiService.Close(_splashScreenPanelId);
         _uiService.Close(_logoPanelId);
     }

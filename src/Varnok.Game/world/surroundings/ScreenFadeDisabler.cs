@@ -43,7 +43,8 @@ public sealed class ScreenFadeDisabler : Component
 
     private IEnumerator<Wait> CloseFade(IUIService ui)
     {
-        yield return Wait.Seconds(ServiceLocator.Instance.Get<IScreenFadeService>()?.FadeDuration ?? 0);
+        // Real time: an unlock that a restart completes may open a window that stops the game under the clouds.
+        yield return Wait.RealSeconds(ServiceLocator.Instance.Get<IScreenFadeService>()?.FadeDuration ?? 0);
         while (SceneLoader.IsScenesLoading() || SceneLoader.IsScenesUnloading())
             yield return Wait.Frame;
 

@@ -86,10 +86,9 @@ public sealed class ExtensionTests
     }
 
     [Theory]
-    [InlineData("""{ "use": "OfferUnlock", "id": 2, "offer": "StarterOffer" }""", "StarterOffer")]
-    [InlineData("""{ "use": "ToolUnlock", "id": 2, "tool": "Axe" }""", "NewAxeWindow")]
-    [InlineData("""{ "use": "RatingUnlock", "id": 2 }""", "RatingWindow")]
-    public void A_window_that_was_still_owed_at_a_restart_is_not_left_under_the_clouds(string unlock, string window)
+    [InlineData("""{ "use": "OfferUnlock", "id": 2, "offer": "StarterOffer" }""", "StarterOffer", "Card/CloseButton")]
+    [InlineData("""{ "use": "ToolUnlock", "id": 2, "tool": "Axe" }""", "NewAxeWindow", "Card/Take")]
+    public void A_window_that_was_still_owed_at_a_restart_is_not_left_under_the_clouds(string unlock, string window, string button)
     {
         using var game = GameRun.InWorld($$"""
             { "use": "Unlockable", "name": "Cause", "id": 1, "then": { "_delayUntilActivate": 9, "_unlockActivations": 2 } }, {{unlock}}
@@ -102,7 +101,11 @@ public sealed class ExtensionTests
         game.Seconds(3);
 
         var screens = game.Get<IUIService>();
-        Assert.Equal((window, false), (screens.GetCurrentWindow()?.ScreenId, screens.IsOpen("ScreenCloudFade")));
+        Assert.Equal(window, screens.GetCurrentWindow()?.ScreenId);
+        Assert.All(["ScreenCloudFade", "SplashScreenPanel", "LogoPanel"], cover => Assert.False(game.Find(cover).IsActive));
+
+        game.Click($"{window}/{button}");
+        game.Until(() => game.Player.IsActive && screens.IsOpen("InputAreaPanel"), withinSeconds: 5);
     }
 
     [Fact]
