@@ -26,16 +26,17 @@ need_packages() {
   fi
 }
 
-# build PROJECT NAME. Even a build with nothing to do takes seconds, so it is skipped while no source is newer than the last.
+# build PROJECT COMMAND..., where the command is dotnet's "build" or "publish". Even one with nothing to do takes seconds, so it
+# is skipped while no source is newer than the last.
 build() {
-  local stamp="$root/$1/bin/$configuration/net10.0/$2.built" output
+  local stamp="$root/$1/bin/$configuration/$2.done" output
   if [ -f "$stamp" ] && [ -z "$(find "$root/src" "$root/$1" "$root"/Directory.*.props \
     \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]; then
     return 0
   fi
 
   echo "Building..." >&2
-  if ! output=$(dotnet build "$root/$1" -c "$configuration" -v quiet 2>&1); then
+  if ! output=$(dotnet "${@:2}" "$root/$1" -c "$configuration" -v quiet 2>&1); then
     echo "$output" >&2
     exit 1
   fi
