@@ -33,15 +33,19 @@ internal static class DrawBench
     {
         game.RestartIn(world);
         game.Runtime.Input.ScreenSize = window.PixelSize;
+        game.Settle();
+        var tester = new PlayTester(game);
         var spot = game.World.GetAllInChildren<LandTile>().Select(land => land.Node.Position + Vector3.UnitY * land.Height).MaxBy(Look);
         return (world, Look(spot), Timing.MedianOf(Draws, () => Timing.Of(() => window.Draw(game.Runtime))));
 
         long Look(Vector3 at)
         {
+            tester.ClearTheView();
+
             // Held in place until the camera has arrived.
             for (var frame = 0; frame < 90; frame++)
             {
-                (game.Player.Position, Time.Scale) = (at, 1);
+                game.Player.Position = at;
                 game.Frames();
             }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Varnok.GameStateMachine;
 
 namespace Varnok.Playtest;
 
@@ -7,39 +8,43 @@ internal static class FrameBench
 {
     private const int WarmUpFrames = 6_000;
     private const int BusyFrames = 15_000;
+    private const int FramesPerTurn = 500;
     private const int CalmFrames = 1_800;
     private const int FirstSpareId = 10_000;
 
     public static IEnumerable<Figure> Measure()
     {
-        int tiles;
-        using (var game = LargestWorld.Unlocked())
+        using var game = LargestWorld.Unlocked();
+        yield return new("allocation while standing", Watch(game, () => game.Frames(CalmFrames)).MeanBytes, 100, "B");
+        WalkInCircles(game);
+        yield return new("allocation while walking", Watch(game, () => WalkInCircles(game)).MeanBytes, 100, "B");
+
+        var tiles = 10 * game.World.GetAllInChildren<Tile>(includeInactive: true).Length;
+        using var plainGame = LargestWorld.Unlocked();
+        using var crowdedGame = LargestWorld.Unlocked(("worlds/crowded.json", WithLockedTiles(tiles)));
+        var (playPlain, playCrowded) = (StartPlay(plainGame), StartPlay(crowdedGame));
+        var (plain, crowded) = (new Frames(), new Frames());
+
+        // Turn about, so that a slow spell of the machine falls on both.
+        for (var frame = 0; frame < BusyFrames; frame += FramesPerTurn)
         {
-            tiles = game.World.GetAllInChildren<Tile>(includeInactive: true).Length;
-            game.Seconds(10);
-            yield return new("allocation while standing", Watch(game, () => game.Frames(CalmFrames)).MeanBytes, 100, "B");
-            WalkInCircles(game);
-            yield return new("allocation while walking", Watch(game, () => WalkInCircles(game)).MeanBytes, 100, "B");
+            Watch(plainGame, playPlain, plain);
+            Watch(crowdedGame, playCrowded, crowded);
         }
 
-        // The first run leaves the code fully compiled, so that the two that are compared start alike.
-        Play();
-        var busy = Play();
-        yield return new("allocation in busy play", busy.MeanBytes, 2048, "B");
-        yield return new($"a frame of play in {LargestWorld.Name}, all unlocked: mean", busy.Milliseconds.Average(), 0.5, "ms");
-        yield return new("  99th percentile", busy.Milliseconds.Percentile(99), 2, "ms");
-
-        var crowded = Play(("worlds/crowded.json", WithLockedTiles(10 * tiles)));
-        yield return new($"  with {10 * tiles} locked tiles more", crowded.Milliseconds.Average() / busy.Milliseconds.Average(), 1.25, "×");
+        yield return new("allocation in busy play", plain.MeanBytes, 2048, "B");
+        yield return new($"a frame of play in {LargestWorld.Name}, all unlocked: mean", plain.Milliseconds.Average(), 0.5, "ms");
+        yield return new("  99th percentile", plain.Milliseconds.Percentile(99), 2, "ms");
+        yield return new($"  with {tiles} locked tiles more", crowded.Milliseconds.Average() / plain.Milliseconds.Average(), 1.25, "×");
     }
 
-    private static Frames Play(params (string Path, string Json)[] files)
+    /// <summary>Warms the game up, and gives the action that plays one more turn of it.</summary>
+    private static Action StartPlay(GameRun game)
     {
-        using var game = LargestWorld.Unlocked(files);
         ReopenDeposits(game);
         var tester = new PlayTester(game);
         PlayFor(WarmUpFrames);
-        return Watch(game, () => PlayFor(BusyFrames));
+        return () => PlayFor(FramesPerTurn);
 
         void PlayFor(int frames) => tester.PlayUntil(() => frames-- == 0);
     }
@@ -80,9 +85,9 @@ internal static class FrameBench
         return $$"""{ "{{LargestWorld.Name}}": { "use": "{{LargestWorld.Name}}", "children": [{{string.Join(',', lands)}}] } }""";
     }
 
-    private static Frames Watch(GameRun game, Action play)
+    private static Frames Watch(GameRun game, Action play, Frames? frames = null)
     {
-        var frames = new Frames();
+        frames ??= new Frames();
         game.FrameStarting += frames.Start;
         game.FrameEnded += frames.End;
         play();
@@ -105,7 +110,13 @@ internal static class FrameBench
         public void End()
         {
             var elapsed = Stopwatch.GetElapsedTime(_start.Ticks);
-            _bytes += GC.GetAllocatedBytesForCurrentThread() - _start.Bytes;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - _start.Bytes;
+
+            // The play-tester may sail off for something that it lacks.
+            if (KnapsyGame.State != GameStates.InGame || KnapsyGame.World != LargestWorld.Name)
+                return;
+
+            _bytes += bytes;
             Milliseconds.Add(elapsed.TotalMilliseconds);
         }
     }

@@ -10,6 +10,7 @@ internal static class LargestWorld
     {
         var game = new GameRun(files);
         new PreparedSave(Name, 1).Boot(game);
+        game.Settle();
         return game;
     }
 

@@ -2,7 +2,7 @@ using Varnok.Desktop;
 
 namespace Varnok.Playtest;
 
-/// <summary>How long the real program takes from its launch, read off the time stamps of its log.</summary>
+/// <summary>How long <c>./play</c> takes from its launch, read off the time stamps of its log.</summary>
 internal static class LaunchBench
 {
     private const int Launches = 3;
@@ -19,7 +19,7 @@ internal static class LaunchBench
     private static (double Frame, double InGame) Launch(string dataFolder)
     {
         var start = DateTime.Now;
-        using var game = new GameProcess(["--data-dir", dataFolder], withDisplay: true);
+        using var game = GameProcess.Play("--data-dir", dataFolder);
         game.WaitUntil(() => When(GameSession.PlayableLine) > 0);
         game.Send("TERM");
         game.WaitForExit();

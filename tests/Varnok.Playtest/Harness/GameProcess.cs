@@ -13,12 +13,13 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="withDisplay">Without it the process finds no screen, whatever this one has.</param>
     public GameProcess(IEnumerable<string> arguments, bool withDisplay = false)
+        : this(new ProcessStartInfo("dotnet", [Program, .. arguments]), withDisplay)
     {
-        var start = new ProcessStartInfo("dotnet", [Program, .. arguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+    }
+
+    private GameProcess(ProcessStartInfo start, bool withDisplay)
+    {
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         if (!withDisplay)
             start.Environment.Remove("DISPLAY");
 
@@ -27,6 +28,10 @@ public sealed class GameProcess : IDisposable
     }
 
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Knapsy.dll");
+
+    /// <summary>Starts it as a player does, through <c>./play</c>, which first builds it if need be.</summary>
+    public static GameProcess Play(params string[] arguments) =>
+        new(new ProcessStartInfo(Path.Combine(Repository.Root, "play"), arguments), withDisplay: true);
 
     public static (int ExitCode, string Output, string Errors) Run(params string[] arguments)
     {

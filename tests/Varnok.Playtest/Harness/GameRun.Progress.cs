@@ -41,6 +41,14 @@ public sealed partial class GameRun
         Restart();
     }
 
+    /// <summary>Waits for the offers that greet a returning player, and closes them.</summary>
+    public void Settle()
+    {
+        Seconds(UnlockSeconds);
+        new PlayTester(this).ClearTheView();
+        Seconds(UnlockSeconds);
+    }
+
     /// <summary>Gives that many of every kind that is not unique.</summary>
     public void GiveOfEverything(int amount)
     {

@@ -64,9 +64,6 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
 
     public void Windows() => game.Runtime.Scenes.FindAll<Window>(includeInactive: true).Where(window => window.IsPopup).ToList().ForEach(Open);
 
-    /// <summary>Lets the play-tester close whatever is open.</summary>
-    public void ClearTheView() => tester.PlayUntil(() => tester.CurrentVisit is { Windows.InTheWay: null });
-
     private void Station(PanelTrigger mat)
     {
         MoveTo(mat.Node.Position, 1.5f);
@@ -87,7 +84,7 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
 
     private void MoveTo(Vector3 point, float seconds)
     {
-        ClearTheView();
+        tester.ClearTheView();
         game.Teleport(point.X, point.Y, point.Z);
         game.Seconds(seconds);
     }

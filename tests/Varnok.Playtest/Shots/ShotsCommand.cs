@@ -66,6 +66,6 @@ internal sealed class ShotsCommand : Command
             poses.Orbit();
         }
 
-        poses.ClearTheView();
+        tester.ClearTheView();
     }
 }

@@ -42,6 +42,9 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
     /// <summary>Pays every deposit of the loaded world, without leaving it.</summary>
     public void FinishWorld() => Obey(visit => visit.Planner.Next([]), until: () => HasFinishedWorld);
 
+    /// <summary>Closes whatever is open.</summary>
+    public void ClearTheView() => PlayUntil(() => CurrentVisit is { Windows.InTheWay: null });
+
     /// <summary>Goes to a world and does nothing else on the way.</summary>
     public void Travel(string world, bool byMap) => Obey(
         visit => byMap
