@@ -82,9 +82,7 @@ public sealed class ContentLibrary
         }
     }
 
-    internal static string? FolderOf(Type type) => type.GetCustomAttribute<ContentFolderAttribute>()?.Folder;
-
-    internal ContentIndex IndexOf(Type assetType) => FolderOf(assetType) is { } folder ? Index(folder) : [];
+    internal ContentIndex IndexOf(Type assetType) => TypeTraits.Of(assetType).Folder is { } folder ? Index(folder) : [];
 
     /// <summary>Runs a piece of loading and throws everything that it found wrong.</summary>
     internal T Read<T>(Func<ContentReader, T> work)

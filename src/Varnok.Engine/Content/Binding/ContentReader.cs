@@ -60,7 +60,7 @@ public sealed class ContentReader
             return Constant(ReadTemplate(value));
         if (type.IsAssignableTo(typeof(EventList)))
             return EventBinding.CompileList(type, value, owner, this);
-        if (ElementTypeOf(type) is { } element)
+        if (TypeTraits.Of(type).Element is { } element)
             return CompileList(type, element, value, owner);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
             return CompileDictionary(type, value, owner);
@@ -74,8 +74,8 @@ public sealed class ContentReader
     /// <summary>Compiles the filling of an object that already exists.</summary>
     internal Action<object, Build> CompileMembers(Type type, ContentValue value, NodePlan? owner)
     {
-        if (value.Members is null && type.GetCustomAttribute<ShorthandAttribute>() is { } shorthand)
-            value = SpellOut(value, shorthand.Members);
+        if (value.Members is null && TypeTraits.Of(type).Shorthand is { } shorthand)
+            value = SpellOut(value, shorthand);
         if (value.Members is null)
             Report(value, $"expected an object for {type.Name}, found {value}");
 
@@ -118,10 +118,6 @@ public sealed class ContentReader
             member, value with { Value = double.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : word })));
     }
 
-    private static Type? ElementTypeOf(Type type) => type.IsArray ? type.GetElementType()
-        : type.GenericTypeArguments is [var element] && typeof(List<>).MakeGenericType(element).IsAssignableTo(type) ? element
-        : null;
-
     private object? MakeChecked(Maker make)
     {
         var build = new Build(0, collectChecks: true);
@@ -148,7 +144,7 @@ public sealed class ContentReader
     }
 
     private Maker? CompileOwnNotation(Type type, ContentValue value) =>
-        type.GetMethod("FromContent", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+        TypeTraits.Of(type).FromContent
             ?.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [value, this], null) is { } own ? Constant(own) : null;
 
     private Maker CompileObject(Type type, ContentValue value, NodePlan? owner)

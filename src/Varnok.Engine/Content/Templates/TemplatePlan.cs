@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Varnok.Engine;
 
 /// <summary>A template compiled for instantiation: first all nodes and components are made, then all fields are filled.</summary>
@@ -51,7 +49,7 @@ internal sealed class TemplatePlan
     {
         foreach (var (type, value) in node.Components)
         {
-            foreach (var needed in type.GetCustomAttributes<NeedsAttribute>().SelectMany(needs => needs.Siblings))
+            foreach (var needed in TypeTraits.Of(type).Siblings)
             {
                 if (!node.Components.Exists(sibling => sibling.Type.IsAssignableTo(needed)))
                     reader.Report(value, $"{type.Name} needs a {needed.Name} on the same node, {node.Name}");
