@@ -15,8 +15,8 @@ internal readonly struct Frustum
         _far = Plane.Normalize(new Plane(clip.W - clip.Z));
     }
 
-    public bool Touches(Vector3 center, float radius) =>
-        Plane.DotCoordinate(_left, center) > -radius && Plane.DotCoordinate(_right, center) > -radius
-        && Plane.DotCoordinate(_bottom, center) > -radius && Plane.DotCoordinate(_top, center) > -radius
-        && Plane.DotCoordinate(_far, center) > -radius;
+    public bool Touches(in Extent extent) =>
+        Admits(_left, extent) && Admits(_right, extent) && Admits(_bottom, extent) && Admits(_top, extent) && Admits(_far, extent);
+
+    private static bool Admits(Plane side, in Extent extent) => Plane.DotCoordinate(side, extent.Center) > -extent.Reach(side.Normal);
 }

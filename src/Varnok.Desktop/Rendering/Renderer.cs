@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Varnok.Desktop.Widgets;
+using Varnok.Engine.Models;
 
 namespace Varnok.Desktop.Rendering;
 
@@ -86,6 +87,7 @@ internal sealed class Renderer : IDisposable
 
     private void DrawWorld(Camera camera, Vector2 size)
     {
+        ModelView.BuildMissingMeshes();
         _stage.Gather(camera);
         _view.Reset(camera.View, camera.Projection, size.Y, Atmosphere.Current);
         (_view.Bend, _view.Fog, _view.Grade) = (WorldBend.Shape, (Fog.Start, Fog.End), camera.Grade);

@@ -10,6 +10,7 @@ internal sealed class ShadowPass : IDisposable
     private const float Reach = 1.7f;
     private const float CasterHeadroom = 30;
     private const float SmallestCasterInTexels = 2.5f;
+    private const float LowestGround = -1.5f;
 
     private readonly int _size;
     private readonly uint _framebuffer = Rlgl.LoadFramebuffer();
@@ -51,11 +52,12 @@ internal sealed class ShadowPass : IDisposable
         var covered = new Frustum(sunViewProjection);
         foreach (ref readonly var prop in CollectionsMarshal.AsSpan(stage.Props))
         {
-            if (prop.CastsShadow && prop.Instance.Tint.W > 0.5f && prop.Radius > texel * SmallestCasterInTexels
-                && covered.Touches(prop.Center, prop.Radius) && MayShadeView(prop, view))
-            {
+            if (!prop.CastsShadow || prop.Instance.Tint.W <= 0.5f || prop.Radius <= texel * SmallestCasterInTexels)
+                continue;
+
+            var extent = Extent.Of(prop);
+            if (covered.Touches(extent) && view.Sees(extent.WithShadow(view.ToSun, LowestGround)))
                 Meshes.Queue(prop.Mesh, prop.Instance);
-            }
         }
 
         Meshes.Flush();
@@ -66,13 +68,6 @@ internal sealed class ShadowPass : IDisposable
         Meshes.Dispose();
         _shader.Dispose();
         Rlgl.UnloadFramebuffer(_framebuffer);
-    }
-
-    /// <summary>Tests the sphere that holds a caster and its shadow, down to the sea.</summary>
-    private static bool MayShadeView(in Prop prop, Viewpoint view)
-    {
-        var halfLength = MathF.Max(prop.Center.Y + 1, 0) / MathF.Max(view.ToSun.Y, 0.2f) / 2;
-        return view.Shows(prop with { Center = prop.Center - view.ToSun * halfLength, Radius = prop.Radius * 1.3f + halfLength });
     }
 
     /// <summary>Where the ray through a point of the screen meets the ground, if that is no further than a limit.</summary>

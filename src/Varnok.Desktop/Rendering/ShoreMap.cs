@@ -15,11 +15,12 @@ internal sealed class ShoreMap : IDisposable
     /// <summary>A limb of a resting swimmer makes no coast.</summary>
     private const float SmallestRadius = 0.7f;
 
-    private readonly HashSet<(MeshData Mesh, Matrix4x4 Placement)> _land = [];
     private readonly HashSet<(MeshData Mesh, Matrix4x4 Placement)> _still = [];
+    private HashSet<(MeshData Mesh, Matrix4x4 Placement)> _land = [];
     private HashSet<(MeshData Mesh, Matrix4x4 Placement)> _wading = [];
     private HashSet<(MeshData Mesh, Matrix4x4 Placement)> _wadingBefore = [];
     private ShoreField? _field;
+    private Task<(ShoreField Field, byte[] Pixels)>? _charting;
     private Water? _water;
     private float _surveyedAt;
     private float _changedAt;
@@ -37,13 +38,17 @@ internal sealed class ShoreMap : IDisposable
 
         // After a gap, as between two screenshots of a play-test, there is no earlier picture to go on from.
         var startsAfresh = water != _water || sinceSurvey > 5 * SurveyInterval;
-        if (!startsAfresh && sinceSurvey < SurveyInterval)
-            return;
+        if (startsAfresh || (sinceSurvey >= SurveyInterval && _charting is null))
+        {
+            (_water, _surveyedAt) = (water, Time.UnscaledElapsed);
+            Survey(stage, water.Level, startsAfresh);
+            if (startsAfresh || !_land.SetEquals(_still))
+                StartCharting(water.Level, startsAfresh ? null : _field);
+        }
 
-        (_water, _surveyedAt) = (water, Time.UnscaledElapsed);
-        Survey(stage, water.Level, startsAfresh);
-        if (startsAfresh || !_land.SetEquals(_still))
-            Rebuild(water.Level, startsAfresh ? null : _field);
+        // Charting takes several frames' time, so the old coast stays meanwhile, if there is one.
+        if (_charting is { } charting && (startsAfresh || charting.IsCompleted))
+            Show(charting.Result.Field, charting.Result.Pixels);
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
@@ -56,6 +61,22 @@ internal sealed class ShoreMap : IDisposable
     }
 
     private static float Encode(float distance) => MathF.Sqrt(distance / ShoreField.Reach);
+
+    private static (ShoreField, byte[]) Chart(HashSet<(MeshData, Matrix4x4)> land, float level, ShoreField? before)
+    {
+        var waterline = new List<(Vector2, Vector2)>();
+        foreach (var (mesh, placement) in land)
+            ShoreField.Slice(mesh, placement, level, waterline);
+
+        var field = new ShoreField(waterline);
+        var pixels = new byte[field.Width * field.Height * 4];
+        Parallel.For(0, field.Width * field.Height, i =>
+        {
+            var point = field.MiddleOf(i % field.Width, i / field.Width);
+            Textures.Store(pixels, i, new(Encode(field.DistanceAt(point)), Encode((before ?? field).DistanceAt(point)), 0, 1));
+        });
+        return (field, pixels);
+    }
 
     /// <summary>Boats, sharks and rising tiles are in another place at every survey, and so cost no rebuild.</summary>
     private void Survey(Stage stage, float level, bool takesAllAsStill)
@@ -75,25 +96,17 @@ internal sealed class ShoreMap : IDisposable
         }
     }
 
-    private void Rebuild(float level, ShoreField? before)
+    private void StartCharting(float level, ShoreField? before)
     {
-        _land.Clear();
-        _land.UnionWith(_still);
-        var waterline = new List<(Vector2, Vector2)>();
-        foreach (var (mesh, placement) in _land)
-            ShoreField.Slice(mesh, placement, level, waterline);
+        var land = _land = [.. _still];
+        _charting = Task.Run(() => Chart(land, level, before));
+    }
 
-        var field = _field = new ShoreField(waterline);
-        var pixels = new byte[field.Width * field.Height * 4];
-        for (var i = 0; i < field.Width * field.Height; i++)
-        {
-            var point = field.MiddleOf(i % field.Width, i / field.Width);
-            Textures.Store(pixels, i, new(Encode(field.DistanceAt(point)), Encode((before ?? field).DistanceAt(point)), 0, 1));
-        }
-
+    private void Show(ShoreField field, byte[] pixels)
+    {
         Raylib.UnloadTexture(Texture);
         Texture = Textures.Load(pixels, field.Width, field.Height, TextureWrap.Clamp);
         Placement = new Vector4(field.Origin, 1 / (field.Width * field.Cell), 1 / (field.Height * field.Cell));
-        _changedAt = Time.UnscaledElapsed;
+        (_field, _charting, _changedAt) = (field, null, Time.UnscaledElapsed);
     }
 }

@@ -54,13 +54,9 @@ internal sealed class Viewpoint
     }
 
     /// <summary>False for what is out of view or would cover less than a pixel or two.</summary>
-    public bool Shows(in Prop prop)
-    {
-        const float SwayReach = 0.3f;
-        var center = Bend.Apply(prop.Center);
-        var slope = 2 * MathF.Abs(Bend.Drop) * Vector2.Distance(new Vector2(center.X, center.Z), Bend.Top);
-        return Frustum.Touches(center, prop.Radius * (1 + slope) + SwayReach) && PixelRadius(center, prop.Radius) > 1;
-    }
+    public bool Shows(in Prop prop) => Sees(Extent.Of(prop)) && PixelRadius(Bend.Apply(prop.Center), prop.Radius) > 1;
+
+    public bool Sees(in Extent extent) => Frustum.Touches(extent.Bent(Bend));
 
     public float PixelRadius(Vector3 center, float radius) =>
         radius / (PixelAngle * (Projection.M44 == 0 ? Vector3.Distance(center, Eye) : 1));

@@ -81,8 +81,8 @@ internal sealed unsafe class DistanceAtlas : IDisposable
         var (width, height) = ((int)(bounds.Size.X * texelsPerUnit) + 2, (int)(bounds.Size.Y * texelsPerUnit) + 2);
         var last = new Vector2(width - 1, height - 1);
         var distances = new float[width * height];
-        for (var index = 0; index < distances.Length; index++)
-            distances[index] = Distance(contours, closed, bounds.At(new Vector2(index % width, index / width) / last));
+        Parallel.For(0, distances.Length, index =>
+            distances[index] = Distance(contours, closed, bounds.At(new Vector2(index % width, index / width) / last)));
 
         var (x, y) = Reserve(width, height);
         fixed (float* data = distances)

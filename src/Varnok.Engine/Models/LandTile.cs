@@ -5,7 +5,7 @@ public sealed class LandTile : ModelView, IChecked
 {
     private const float SmallestArea = 0.5f;
 
-    private MeshData? _mesh;
+    private Lazy<MeshData>? _mesh;
     private Vector2[]? _shore;
 
     /// <summary>The x, z corners of the top, in either order. The cap spills about half a unit beyond them.</summary>
@@ -30,8 +30,10 @@ public sealed class LandTile : ModelView, IChecked
     /// <summary>Where the cap ends, seen from above in the node's space.</summary>
     public IReadOnlyList<Vector2> Shore => _shore ??= NewBuilder().Shore;
 
-    public override MeshData Mesh => _mesh ??=
-        NewBuilder().Build(Style, [.. Clearings, .. Node?.GetAllInChildren<Clearing>(true).Select(Locate) ?? []]);
+    public override MeshData Mesh => LazyMesh.Value;
+
+    private protected override Lazy<MeshData> LazyMesh =>
+        _mesh ??= MeshWith([.. Clearings, .. Node?.GetAllInChildren<Clearing>(true).Select(Locate) ?? []]);
 
     public void Check(ContentCheck check)
     {
@@ -44,6 +46,8 @@ public sealed class LandTile : ModelView, IChecked
         var spot = Node.ToLocal(clearing.Node.Position);
         return new Vector3(spot.X, spot.Z, clearing.Radius);
     }
+
+    private Lazy<MeshData> MeshWith(Vector3[] clearings) => new(() => NewBuilder().Build(Style, clearings));
 
     private LandBuilder NewBuilder() => new(Outline, Height, Variant);
 }

@@ -41,6 +41,7 @@ internal sealed class MeshBuilder
             return;
         }
 
+        _vertices.EnsureCapacity(_vertices.Count + triangles.Length);
         var forNormals = Matrix4x4.Transpose(inverse);
         var mirrored = transform.GetDeterminant() < 0;
         for (var i = 0; i < triangles.Length; i++)

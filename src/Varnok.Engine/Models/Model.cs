@@ -5,9 +5,7 @@ namespace Varnok.Engine.Models;
 [LowerCaseKeys]
 public sealed class Model : Asset
 {
-    private readonly Lazy<MeshData> _mesh;
-
-    public Model() => _mesh = new(() => PartBuilder.Build(this, null, new Seed()[Variant]).Build());
+    public Model() => LazyMesh = new(() => PartBuilder.Build(this, null, new Seed()[Variant]).Build());
 
     public ModelPart[] Parts { get; init; } = [];
 
@@ -29,5 +27,7 @@ public sealed class Model : Asset
     public float? Fit { get; init; }
 
     /// <summary>Built when first asked for, so that a run without a window never pays for it.</summary>
-    public MeshData Mesh => _mesh.Value;
+    public MeshData Mesh => LazyMesh.Value;
+
+    internal Lazy<MeshData> LazyMesh { get; }
 }

@@ -29,7 +29,23 @@ public class ModelView : Component
     [Data]
     public Shading Shading { get; set; }
 
-    public virtual MeshData? Mesh => Model?.Mesh;
+    public virtual MeshData? Mesh => LazyMesh?.Value;
+
+    private protected virtual Lazy<MeshData>? LazyMesh => Model?.LazyMesh;
+
+    /// <summary>Builds the meshes that live views still lack on all cores at once: a new world brings hundreds.</summary>
+    public static void BuildMissingMeshes()
+    {
+        HashSet<Lazy<MeshData>>? missing = null;
+        foreach (var view in Live)
+        {
+            if (view.LazyMesh is { IsValueCreated: false } mesh)
+                (missing ??= []).Add(mesh);
+        }
+
+        if (missing is not null)
+            Parallel.ForEach(missing, static mesh => _ = mesh.Value);
+    }
 
     protected internal override void OnEnable()
     {

@@ -29,6 +29,7 @@ internal static unsafe class Gl
 
     private static readonly nint ClearFunction = NativeLibrary.GetExport(Library, "glClear");
     private static readonly nint CopyFunction = NativeLibrary.GetExport(Library, "glCopyTexSubImage2D");
+    private static readonly nint FlushFunction = NativeLibrary.GetExport(Library, "glFlush");
     private static readonly nint FinishFunction = NativeLibrary.GetExport(Library, "glFinish");
 
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
@@ -82,6 +83,9 @@ internal static unsafe class Gl
             Texture2D, 0, 0, 0, 0, 0, texture.Width, texture.Height);
         Rlgl.DisableTexture();
     }
+
+    /// <summary>Has the driver start on what was drawn so far, without waiting for it.</summary>
+    public static void Flush() => ((delegate* unmanaged<void>)FlushFunction)();
 
     public static void Finish() => ((delegate* unmanaged<void>)FinishFunction)();
 

@@ -24,10 +24,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexArray(_array);
 
         // A software renderer pays for every vertex it shades, so corners that agree are stored once.
-        var (vertices, indices) = corners.Length <= ushort.MaxValue ? Weld(corners) : (corners, []);
-        fixed (Vertex* data = vertices)
+        var (vertexCount, indices) = corners.Length <= ushort.MaxValue ? Weld(corners) : (corners.Length, []);
+        fixed (Vertex* data = corners)
         {
-            _vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), false);
+            _vertexBuffer = Rlgl.LoadVertexBuffer(data, vertexCount * sizeof(Vertex), false);
         }
 
         Describe(0, [4, 3, 4], sizeof(Vertex), divisor: 0);
@@ -43,11 +43,35 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int TriangleCount => _cornerCount / 3;
 
-    public static GpuMesh Coloured(MeshData mesh) =>
-        From(mesh, vertex => new Vertex(new(vertex.Position, vertex.Sway), vertex.Normal, new(vertex.Color, vertex.Glow)));
+    /// <summary>
+    /// The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.
+    /// </summary>
+    public static GpuMesh Coloured(MeshData mesh)
+    {
+        var source = mesh.Vertices;
+        var order = new (float Depth, int First)[mesh.TriangleCount];
+        for (var first = 0; first < source.Length; first += 3)
+            order[first / 3] = (-source[first].Position.Y - source[first + 1].Position.Y - source[first + 2].Position.Y, first);
+
+        Array.Sort(order);
+        var corners = new Vertex[source.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var vertex = source[order[i / 3].First + i % 3];
+            corners[i] = new Vertex(new(vertex.Position, vertex.Sway), vertex.Normal, new(vertex.Color, vertex.Glow));
+        }
+
+        return new(corners);
+    }
 
     /// <summary>The shape alone, for casting shadows: without normals and colours far more corners agree.</summary>
-    public static GpuMesh Bare(MeshData mesh) => From(mesh, vertex => new Vertex(new(vertex.Position, vertex.Sway)));
+    public static GpuMesh Bare(MeshData mesh)
+    {
+        var corners = new Vertex[mesh.Vertices.Length];
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = new Vertex(new(mesh.Vertices[i].Position, mesh.Vertices[i].Sway));
+        return new(corners);
+    }
 
     public static GpuMesh Bare(IEnumerable<Vector3> corners) => new([.. corners.Select(corner => new Vertex(new(corner, 0)))]);
 
@@ -94,30 +118,21 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UnloadVertexBuffer(_instanceBuffer);
     }
 
-    /// <summary>
-    /// The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.
-    /// </summary>
-    private static GpuMesh From(MeshData mesh, Func<MeshVertex, Vertex> convert) => new(
-    [
-        .. mesh.Vertices.ToArray().Chunk(3)
-            .OrderByDescending(corners => corners[0].Position.Y + corners[1].Position.Y + corners[2].Position.Y)
-            .SelectMany(corners => corners.Select(convert)),
-    ]);
-
-    private static (Vertex[] Vertices, ushort[] Indices) Weld(Vertex[] corners)
+    /// <summary>Moves the distinct corners to the front of the array, and gives their number.</summary>
+    private static (int Count, ushort[] Indices) Weld(Vertex[] corners)
     {
-        var known = new Dictionary<Vertex, ushort>();
-        var vertices = new List<Vertex>();
+        var known = new Dictionary<Vertex, ushort>(corners.Length / 2);
         var indices = new ushort[corners.Length];
         for (var i = 0; i < corners.Length; i++)
         {
-            if (known.TryAdd(corners[i], (ushort)vertices.Count))
-                vertices.Add(corners[i]);
+            ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(known, corners[i], out var isKnown);
+            if (!isKnown)
+                corners[index = (ushort)(known.Count - 1)] = corners[i];
 
-            indices[i] = known[corners[i]];
+            indices[i] = index;
         }
 
-        return ([.. vertices], indices);
+        return (known.Count, indices);
     }
 
     public static void Describe(uint attribute, ReadOnlySpan<int> floatCounts, int stride, int divisor)
@@ -140,5 +155,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         Describe(FirstInstanceAttribute, [4, 4, 4, 4, 4, 2], sizeof(Instance), divisor: 1);
     }
 
-    private readonly record struct Vertex(Vector4 PositionAndSway, Vector3 Normal = default, Vector4 ColorAndGlow = default);
+    private readonly record struct Vertex(Vector4 PositionAndSway, Vector3 Normal = default, Vector4 ColorAndGlow = default)
+    {
+        // Hashing all eleven numbers would be most of what an upload costs.
+        public override int GetHashCode() => HashCode.Combine(PositionAndSway.X, PositionAndSway.Y, PositionAndSway.Z, Normal.X);
+    }
 }

@@ -5,9 +5,17 @@ namespace Varnok.Desktop.Rendering;
 /// <summary>Uploads meshes when first seen and draws all queued copies of each in one call.</summary>
 internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
 {
+    /// <summary>
+    /// A software renderer shades vertices on this thread, and its other threads fill no pixel until they are handed some. In
+    /// portions of this many triangles both go on at once.
+    /// </summary>
+    private const int Portion = 8000;
+
+    private readonly bool _drawsInPortions = Gl.IsSoftware;
     private readonly Dictionary<MeshData, GpuMesh> _meshes = [];
     private readonly HashSet<MeshData> _used = [];
     private readonly List<(GpuMesh Mesh, float Distance)> _waiting = [];
+    private long _handedOver;
 
     public long TrianglesDrawn { get; private set; }
 
@@ -33,6 +41,11 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
         {
             TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
             mesh.DrawQueued();
+            if (_drawsInPortions && TrianglesDrawn - _handedOver >= Portion)
+            {
+                _handedOver = TrianglesDrawn;
+                Gl.Flush();
+            }
         }
 
         _waiting.Clear();

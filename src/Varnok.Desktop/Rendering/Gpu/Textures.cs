@@ -22,9 +22,7 @@ internal static unsafe class Textures
     public static Texture2D Paint(int size, TextureWrap wrap, Func<Vector2, Vector4> colorAt)
     {
         var pixels = new byte[size * size * 4];
-        for (var i = 0; i < size * size; i++)
-            Store(pixels, i, colorAt(new Vector2(i % size + 0.5f, i / size + 0.5f) / size));
-
+        Parallel.For(0, size * size, i => Store(pixels, i, colorAt(new Vector2(i % size + 0.5f, i / size + 0.5f) / size)));
         return Load(pixels, size, size, wrap);
     }
 
