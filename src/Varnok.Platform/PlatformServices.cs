@@ -9,7 +9,7 @@ public sealed class PlatformServices : IDisposable
         IDesktop desktop = options.UseDesktop ? new SystemDesktop() : new NoDesktop();
 
         Log = new LogFile(Path.Combine(folder, "game.log"), clock, options.LogToTerminal ? Console.Out : null);
-        Preferences = new FilePreferences(Path.Combine(folder, "preferences.json"));
+        Preferences = new FilePreferences(Path.Combine(folder, "preferences.json"), Log);
         Http = options.Online ? new NetworkHttp(options.ProbeAddress) : new LocalHttp(options.ProbeAddress);
         Notices = new WindowNotices(desktop, Review);
         Analytics = new LocalAnalytics(new Journal(Path.Combine(folder, "analytics.jsonl"), clock));

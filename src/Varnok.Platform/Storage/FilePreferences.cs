@@ -6,10 +6,12 @@ public sealed class FilePreferences : IPreferences
     private readonly JsonFile<Dictionary<string, string>> _file;
     private readonly Dictionary<string, string> _values;
 
-    public FilePreferences(string path)
+    public FilePreferences(string path, LogFile? log = null)
     {
         _file = new(path);
         _values = _file.Read() ?? [];
+        if (_file.IsDamaged)
+            log?.Write(nameof(LogLevel.Warning), $"{path} could not be read. The defaults hold, and it will be kept as {path}.damaged.");
     }
 
     public int GetInt(string key, int fallback = 0) => int.TryParse(GetString(key), out var value) ? value : fallback;

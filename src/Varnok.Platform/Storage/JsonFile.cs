@@ -14,15 +14,20 @@ public sealed class JsonFile<T>(string path, JsonSerializerOptions? format = nul
 
     public bool Exists => File.Exists(path);
 
+    /// <summary>The last read found a file but could not use it. The next write keeps that file as "name.damaged".</summary>
+    public bool IsDamaged { get; private set; }
+
     /// <summary>The document, or null when it is missing or unreadable.</summary>
     public T? Read()
     {
+        IsDamaged = false;
         try
         {
             return Exists ? JsonSerializer.Deserialize<T>(File.ReadAllText(path), _format) : null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
         {
+            IsDamaged = true;
             return null;
         }
     }
@@ -31,6 +36,9 @@ public sealed class JsonFile<T>(string path, JsonSerializerOptions? format = nul
     {
         try
         {
+            if (IsDamaged && Exists)
+                File.Move(path, path + ".damaged", overwrite: true);
+            IsDamaged = false;
             AtomicFile.Replace(path, JsonSerializer.Serialize(document, _format));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -40,6 +40,8 @@ public sealed class StorageTests : IDisposable
 
         Assert.Equal(first, second);
         Assert.NotEqual(first.User, first.Install);
+        Assert.Equal("{ broken", File.ReadAllText(_folder["preferences.json.damaged"]));
+        Assert.Contains("preferences.json could not be read", File.ReadAllText(_folder["game.log"]));
 
         async Task<(string User, string Install)> Launch()
         {

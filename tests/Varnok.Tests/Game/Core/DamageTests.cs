@@ -102,6 +102,21 @@ public sealed class DamageTests : IDisposable
         _game.Runtime.Quit();
     }
 
+    [Fact]
+    public void A_save_whose_tables_have_another_shape_is_played_without_being_written()
+    {
+        _game.Sql("ALTER TABLE PlayerData RENAME COLUMN UniqueId TO Other");
+        _game.ExpectError("could not be read");
+
+        _game.Boot();
+        Assert.Contains("nothing will be saved", _game.Notice!.Message);
+        _game.RegainControl(new Random(1));
+        _game.Give(re1_Wood, 1);
+        _game.Runtime.Quit();
+
+        Assert.Equal((long)Wood, _game.Sql("SELECT Ire1Wood FROM PlayerData"));
+    }
+
     [Theory]
     [InlineData("VWorldName = 'Atlantis'")]
     [InlineData("VSpawnPointId = 'Nowhere'")]
