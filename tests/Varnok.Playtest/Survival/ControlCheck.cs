@@ -24,6 +24,9 @@ public static class ControlCheck
             {
                 if (Walks(game, random.NextSingle() * MathF.Tau))
                     return;
+
+                // A launch pad may be waiting for its tap.
+                game.Click(Input.ScreenSize / 2);
             }
             else if (Reach.Controls() is [_, ..] controls && !Reach.Joystick())
             {

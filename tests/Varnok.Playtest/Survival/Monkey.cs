@@ -1,6 +1,5 @@
 using Varnok.Engine.Widgets;
 using Varnok.GameStateMachine;
-using Varnok.Ingame.World;
 using Varnok.Services;
 
 namespace Varnok.Playtest;
@@ -44,6 +43,8 @@ public sealed class Monkey
     private InputState Hands => _game.Runtime.Input;
 
     private bool IsInWorld => KnapsyGame.State == GameStates.InGame && _game.Player.IsActive;
+
+    private bool IsFree => IsInWorld && Time.Scale > 0 && Reach.Joystick() && _game.Player.Require<Movement>().IsMovementEnabled;
 
     public void Play(TimeSpan length)
     {
@@ -151,7 +152,7 @@ public sealed class Monkey
     /// <summary>Random steps alone would never get far from the start.</summary>
     private void DropNearSomething()
     {
-        if (Time.Scale == 0 || !Reach.Joystick() || Attractions() is not [_, ..] all)
+        if (!IsFree || Attractions() is not [_, ..] all)
             return;
 
         // By kind first, or the one portal would be lost among hundreds of trees.
@@ -159,7 +160,7 @@ public sealed class Monkey
         var offset = AnyDirection() * Between(0, 2);
         Note($"drop near {goal.Path}");
         _game.Steer(0, 0);
-        _game.Player.Position = goal.Position + new Vector3(offset.X, 2, offset.Y);
+        Place(goal.Position + new Vector3(offset.X, 2, offset.Y));
         _game.Seconds(Between(0.5f, 3));
 
         static string KindOf(Node node) => string.Concat(node.Components.Select(component => component.GetType().Name));
@@ -167,13 +168,13 @@ public sealed class Monkey
 
     private void SwimFarOut()
     {
-        if (!IsInWorld || !Reach.Joystick())
+        if (!IsFree)
             return;
 
         var way = AnyDirection();
         var place = way * (SeaEdge - 4) / Math.Max(Math.Abs(way.X), Math.Abs(way.Y));
         Note($"swim on from {place}");
-        _game.Player.Position = new Vector3(place.X, 0, place.Y);
+        Place(new Vector3(place.X, 0, place.Y));
         Hands.PointerDown = false;
         _game.Steer(way.X, way.Y, seconds: 8);
     }
@@ -262,7 +263,15 @@ public sealed class Monkey
         : [];
 
     private static bool IsAttractive(Collider collider) => collider.IsLive && collider.Get<DeathCollider>() is null
-        && (collider.IsTrigger || collider.Get<ICollisionEnter>() is not null || collider.Get<Ingame.IHittable>() is not null);
+        && (collider.IsTrigger || collider.Get<ICollisionEnter>() is not null || collider.Get<IHittable>() is not null);
+
+    /// <summary>As a teleporter does it; otherwise the leap would count as a stride, and be carried on into the air.</summary>
+    private void Place(Vector3 position)
+    {
+        _game.Player.SetActive(false);
+        _game.Player.Position = position;
+        _game.Player.SetActive(true);
+    }
 
     private void Note(string act)
     {

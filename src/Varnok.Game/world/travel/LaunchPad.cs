@@ -4,6 +4,8 @@ namespace Varnok.Ingame.World;
 [Needs(typeof(Collider))]
 public sealed class LaunchPad : Component, ITriggerEnter
 {
+    private const float HoldRange = 3;
+
     /// <summary>How long a tap is not yet accepted.</summary>
     [Data(Min = 0)] private float _preLaunchDelay;
 
@@ -68,7 +70,18 @@ public sealed class LaunchPad : Component, ITriggerEnter
         {
             yield return Wait.Seconds(_preLaunchDelay);
             while (!Input.PointerPressed)
+            {
+                // Killed or knocked off while waiting, the player must be neither held nor thrown wherever they are now.
+                if ((body.Node.Position - Node.Position).Flat().Length() > HoldRange)
+                {
+                    body.Get<Movement>()?.IsMovementEnabled = true;
+                    (_loaded, Trigger.Enabled) = (false, true);
+                    yield break;
+                }
+
                 yield return Wait.Frame;
+            }
+
             yield return Wait.Frame;
         }
 

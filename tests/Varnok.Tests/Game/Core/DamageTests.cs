@@ -16,6 +16,14 @@ public sealed class DamageTests : IDisposable
         { "use": "Converter", "id": 3, "at": [8, 8], "title": "Sawmill", "art": "SawmillArt", "takes": "2 re1_Wood", "gives": "1 re2_Metal", "seconds": 5 },
         { "use": "Treasure", "id": 4, "item": "item_Sawblade", "at": [-20, 8] },
         { "use": "PalmTree", "id": 5, "at": [0, 8] }, { "WorldTileDeals": { "_startDeals": ["re1_Wood", "re2_Metal"] } },
+        {
+          "DepositQuestHolder": { "_questBatches": { "_uniqueQuestGroupName": "Jobs", "_displayName": "Jobs", "_quests": { "_questName": "Timber", "_questChain": 2 } } },
+          "children": [{ "use": "QuestStation", "batch": "Jobs", "at": [0, 1.4] }]
+        },
+        {
+          "use": "Land", "tile": 6, "open": true, "at": [0, -12], "outline": [[-4, -4], [4, -4], [4, 4], [-4, 4]],
+          "props": [{ "use": "GiftStation", "gives": "20 re1_Wood" }]
+        },
         { "use": "IncomeUnlock", "id": 10 }, { "use": "ShopUnlock", "id": 11 }, { "use": "BoatUnlock", "id": 12, "level": 1 },
         { "use": "MapUnlock", "id": 13 }, { "use": "OfferUnlock", "id": 14, "offer": "DailyGiftOffer", "now": false },
         { "use": "TimedButtonUnlock", "id": 15, "button": "SupplyButton" }, { "use": "TimedButtonUnlock", "id": 16, "button": "SuperToolsButton" },
@@ -85,6 +93,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("F", "3e38")]
     [InlineData("F", "-3e38")]
     [InlineData("V", "''")]
+    [InlineData("V", "'g,Title,9,0|Quest,-1,0,999,-5,0'")]
     [InlineData("V", "'01/01/0001 00:00:01'")]
     [InlineData("V", "'12/31/9999 23:59:59'")]
     public void No_value_in_the_save_stops_play(string kinds, string value)
@@ -98,6 +107,8 @@ public sealed class DamageTests : IDisposable
 
         _game.Boot();
 
+        _game.RegainControl(new Random(1));
+        _game.Get<IUIService>().Open("QuestWindow");
         new Monkey(_game, seed: 1).Play(TimeSpan.FromSeconds(20));
         _game.Runtime.Quit();
     }

@@ -111,6 +111,18 @@ public sealed class TravelTests
     }
 
     [Fact]
+    public void A_player_who_dies_while_a_pad_waits_for_the_tap_comes_back_free()
+    {
+        using var game = GameRun.InWorld("""{ "use": "LaunchPad", "at": [0, 6], "tap": true }""");
+        game.Steer(0, 1, seconds: 2);
+
+        Player(game).Require<Player>().KillPlayer();
+        game.Seconds(4);
+
+        AssertStandsFree(game, Vector3.Zero);
+    }
+
+    [Fact]
     public void The_map_offers_what_the_boat_can_reach_and_sails_there_again_and_again()
     {
         using var game = GameRun.InWorld(MapPoint, $"{TestWorld.Named("World_01", MapPoint)}, {TestWorld.Named("World_01_Dungeon_01", MapPoint)}");
