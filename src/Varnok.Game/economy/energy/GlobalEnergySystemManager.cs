@@ -170,7 +170,8 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
 
     protected override void OnFrame()
     {
-        if (!IsInPlay)
+        // The window may be up as a world opens, and stops its zoom: the wait that the window shows must still run out.
+        if (!IsInPlay && !Screens.IsOpen(UI_WIN_NAME))
             return;
 
         if (_framesPaused > 0)

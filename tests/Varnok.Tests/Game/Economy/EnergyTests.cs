@@ -1,5 +1,7 @@
 using Varnok.Engine.Widgets;
+using Varnok.GameStateMachine;
 using Varnok.Ingame;
+using Varnok.SceneAndObjectLoaders;
 using Varnok.Services;
 
 namespace Varnok.Tests.Game.Economy;
@@ -108,6 +110,19 @@ public sealed class EnergyTests : IDisposable
 
         Assert.Equal(80, Energy.CurrentEnergyAmount, tolerance: 1.5f);
         Assert.Equal(0, Energy.NumFreeRefillsLeft);
+    }
+
+    [Fact]
+    public void RunningOutOnTheWayToAnotherWorldCanStillBeWaitedOut()
+    {
+        RunOut();
+        _game.Get<IWorldService>().ChangeWorld_Prepare("World_00");
+        _game.Get<IStateMachine>().GameStates_ChangeState(GameStates.LoadingWorld);
+        _game.Seconds(4);
+
+        _game.Tap($"{Window}/Card/Play");
+        _game.Seconds(2);
+        AssertPlayGoesOn();
     }
 
     [Fact]
