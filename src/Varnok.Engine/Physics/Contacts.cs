@@ -59,12 +59,21 @@ internal sealed class Contacts(PhysicsWorld world)
 
     private void Forget(Predicate<Touch> isOver)
     {
-        foreach (var touch in _touches)
+        var kept = 0;
+        for (var i = 0; i < _touches.Count; i++)
         {
-            if (isOver(touch) && _byPair.Remove((touch.First, touch.Second)))
-                _spare.Push(touch);
+            var touch = _touches[i];
+            if (!isOver(touch))
+            {
+                _touches[kept++] = touch;
+                continue;
+            }
+
+            _byPair.Remove((touch.First, touch.Second));
+            touch.Release();
+            _spare.Push(touch);
         }
 
-        _touches.RemoveAll(isOver);
+        _touches.RemoveRange(kept, _touches.Count - kept);
     }
 }

@@ -29,6 +29,9 @@ internal sealed class Touch
         (_isNew, HasEnded) = (true, false);
     }
 
+    /// <summary>A spare touch that held on to a collider would keep that collider's whole world in memory.</summary>
+    public void Release() => First = Second = null!;
+
     public void Report()
     {
         var (isSeen, isNew) = (IsSeen, _isNew);

@@ -90,6 +90,7 @@ public sealed partial class GameRun : EngineRun
     public void TravelTo(string world)
     {
         Get<IWorldService>().SaveWorldTime();
+        Get<OrbitService>().ClearObjectsToMove();
         Get<IWorldService>().ChangeWorld_Prepare(world);
         Get<IStateMachine>().GameStates_ChangeState(GameStates.LoadingWorld);
         UntilPlaying();
