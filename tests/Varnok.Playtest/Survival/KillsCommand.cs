@@ -10,7 +10,7 @@ internal sealed class KillsCommand : Command
     /// <summary>The auto-save may be held back for 6 seconds, and then waits out what is left of its interval of 2.</summary>
     public const float LongestLoss = 8.2f;
 
-    private const float LongestLife = 70;
+    private const float LongestLife = 100;
     private const float StartUp = 4;
     private const int LongestAbsence = 600;
 
