@@ -37,7 +37,8 @@ public static class ControlCheck
         }
 
         throw new PlaytestException($"The player cannot play on: state {KnapsyGame.State}, time scale {Time.Scale}, "
-            + $"window {game.Get<IUIService>().GetCurrentWindow()?.ScreenId}, in front {WidgetWorld.Current.FrontmostAt(Input.ScreenSize / 2)?.Path}, "
+            + $"window {game.Get<IUIService>().GetCurrentWindow()?.ScreenId}, "
+            + $"in front {WidgetWorld.Current.FrontmostAt(Input.ScreenSize / 2)?.Path}, "
             + $"player {(game.Player.IsActive ? "at" : "hidden at")} {game.Player.Position}, "
             + $"controls [{string.Join(", ", Reach.Controls().Select(control => control.Node.Path))}].");
     }

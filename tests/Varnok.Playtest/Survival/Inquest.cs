@@ -41,7 +41,8 @@ internal static class Inquest
         // The start-up reports nothing, and so matches any save; but it changes nothing either.
         return now - sameUntil is { } lost && lost <= KillsCommand.LongestLoss
             ? lost
-            : throw new PlaytestException($"killed at {now} s, the save shows no moment after {sameUntil} s. The nearest is at {nearest.Text}");
+            : throw new PlaytestException(
+                $"killed at {now} s, the save shows no moment after {sameUntil} s. The nearest is at {nearest.Text}");
 
         string Spell(KeyValuePair<string, int> cell) => $"{cell.Key} was {cell.Value} but is saved as {saved[cell.Key]}";
     }

@@ -34,19 +34,21 @@ internal sealed class KillsCommand : Command
             while (kills < count && !isOver)
             {
                 var lifetime = random.NextSingle() * (random.Next(8) == 0 ? StartUp : LongestLife);
-                isOver = !tally.Check($"kill {++kills}", () =>
+                var hasWon = false;
+                var survived = tally.Check($"kill {++kills}", () =>
                 {
-                    var report = Kill(folder.Path, random.Next(), secondsGone, lifetime, out var hasWon);
+                    var report = Kill(folder.Path, random.Next(), secondsGone, lifetime, out hasWon);
                     losses.Add(Inquest.SecondsLost(folder.Path, report));
-                    isOver = hasWon;
-                }) || isOver;
+                });
+                isOver = hasWon || !survived;
                 secondsGone += (int)(2 * LongestLife) + random.Next(LongestAbsence);
             }
 
             tally.Check("finishing", () => Finish(folder.Path, secondsGone));
         }
 
-        Console.WriteLine($"Play lost in a kill: {losses.DefaultIfEmpty().Average():F1} s on average, {losses.DefaultIfEmpty().Max():F1} s at most");
+        if (losses.Count > 0)
+            Console.WriteLine($"Play lost in a kill: {losses.Average():F1} s on average, {losses.Max():F1} s at most");
         return tally.Conclude();
     }
 
@@ -80,13 +82,14 @@ internal sealed class KillsCommand : Command
     {
         using var game = VictimCommand.Resume(folder, seed: 0, secondsGone).Boot();
         var reached = game.Worlds.Where(world => world.WorldVisited).ToList();
-        new PlayTester(game).PlayUntil(() => reached.TrueForAll(world => world.CurrentAmoumtOfDepositsCompleted >= world.MaxDepositsCompleted));
+        new PlayTester(game).PlayUntil(() => reached.TrueForAll(Itinerary.IsFinished));
         foreach (var world in reached)
         {
             if (world.Name != KnapsyGame.World)
                 game.RestartIn(world.Name);
             var here = new Surroundings(game);
-            var (counted, completed) = (here.World.Require<WorldObjectsMain>().UnlockedCounter, here.All<Deposit>().Count(deposit => deposit.IsCompleted));
+            var counted = here.World.Require<WorldObjectsMain>().UnlockedCounter;
+            var completed = here.All<Deposit>().Count(deposit => deposit.IsCompleted);
             if (counted != completed)
                 throw new PlaytestException($"{world.Name} counts {counted} deposits, but {completed} are complete");
         }

@@ -13,7 +13,8 @@ public sealed class Monkey
     private const float Highest = 100;
     private const int RememberedActs = 25;
 
-    private static readonly Vector2[] WindowSizes = [new(1280, 720), new(540, 960), new(1920, 1080), new(720, 720), new(2560, 720), new(320, 240)];
+    private static readonly Vector2[] WindowSizes =
+        [new(1280, 720), new(540, 960), new(1920, 1080), new(720, 720), new(2560, 720), new(320, 240)];
     private static readonly float[] FrameRates = [20, 30, 30, 60, 60, 144];
 
     private readonly GameRun _game;

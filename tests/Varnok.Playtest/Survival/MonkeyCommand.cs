@@ -6,7 +6,8 @@ namespace Varnok.Playtest;
 /// <summary><c>./test monkey</c>: lets monkeys loose on saves from all over the campaign.</summary>
 internal sealed class MonkeyCommand : Command
 {
-    private readonly Option<int> _count = new("--count") { Description = "How many runs", DefaultValueFactory = _ => PreparedSave.All.Count };
+    private readonly Option<int> _count =
+        new("--count") { Description = "How many runs", DefaultValueFactory = _ => PreparedSave.All.Count };
     private readonly Option<int> _minutes = new("--minutes") { Description = "Game time of each run", DefaultValueFactory = _ => 4 };
     private readonly Option<int> _seed = new("--seed") { Description = "The first run's seed; the others count on from it" };
 

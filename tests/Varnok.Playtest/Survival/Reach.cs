@@ -22,7 +22,8 @@ public static class Reach
     }
 
     /// <summary>Whether a press in the middle of the screen would take the joystick.</summary>
-    public static bool Joystick() => WidgetWorld.Current.FrontmostAt(Input.ScreenSize / 2, includeWorld: false)?.Get<Joystick>() is not null;
+    public static bool Joystick() =>
+        WidgetWorld.Current.FrontmostAt(Input.ScreenSize / 2, includeWorld: false)?.Get<Joystick>() is not null;
 
     private static Node? Under(Vector2 pixel) =>
         Vector2.Clamp(pixel, Vector2.Zero, Input.ScreenSize) == pixel ? WidgetWorld.Current.FrontmostAt(pixel) : null;

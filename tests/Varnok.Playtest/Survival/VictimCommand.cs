@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Varnok.Playtest;
 
-/// <summary>The process that <see cref="KillsCommand"/> kills: the play-tester plays a saved game on, before a <see cref="Witness"/>.</summary>
+/// <summary>The process that <see cref="KillsCommand"/> kills: the play-tester plays on, before a witness.</summary>
 internal sealed class VictimCommand : Command
 {
     public const string CommandName = "victim";
@@ -19,7 +19,7 @@ internal sealed class VictimCommand : Command
         {
             using var game = Resume(parsed.GetRequiredValue(_dataFolder), parsed.GetValue(_seed), parsed.GetValue(_secondsGone));
             _ = new Witness(game, Console.Out);
-            new PlayTester(game.Boot()).PlayUntil(() => game.Worlds.All(world => world.CurrentAmoumtOfDepositsCompleted >= world.MaxDepositsCompleted));
+            new PlayTester(game.Boot()).PlayUntil(() => game.Worlds.All(Itinerary.IsFinished));
         });
     }
 

@@ -29,6 +29,10 @@ internal sealed class Windows(GameRun game)
 
         IEnumerable<Gesture> Click()
         {
+            // Closed early, an advertisement would pay nothing.
+            if (game.Platform.Ads is LocalAdMediation { Card.IsWatched: false })
+                yield break;
+
             var buttons = window.GetAllInChildren<Button>().Where(button => button.Interactable).ToList();
             var wayOut = WaysOut.Select(name => buttons.Find(button => button.Name == name)).FirstOrDefault(button => button is not null);
             foreach (var gesture in InTheWay == window && wayOut is not null ? Gesture.Click(wayOut.Node).Concat(Gesture.Pause(0.3f)) : [])

@@ -73,7 +73,7 @@ internal sealed class Itinerary(GameRun game)
         }
     }
 
-    private static bool IsFinished(WorldManager.WorldData world) => world.CurrentAmoumtOfDepositsCompleted >= world.MaxDepositsCompleted;
+    public static bool IsFinished(WorldManager.WorldData world) => world.CurrentAmoumtOfDepositsCompleted >= world.MaxDepositsCompleted;
 
     private bool LeadsTo(string from, string goal, HashSet<string> seen) => from == goal || seen.Add(from)
         && game.Content.Template(from).Prototype.GetAllInChildren<LevelSwitcher>(includeInactive: true)

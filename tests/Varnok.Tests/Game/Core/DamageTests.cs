@@ -13,11 +13,13 @@ public sealed class DamageTests : IDisposable
         { "use": "ArrivalPoint", "point": "Map", "at": [0, 3] },
         { "use": "Deposit", "name": "Paid", "id": 1, "at": [20, 0], "wants": "5 re1_Wood", "unlocks": [10, 11, 12, 13, 14, 15, 16, 17, 18] },
         { "use": "Area", "children": [{ "use": "Deposit", "name": "Open", "id": 2, "at": [-8, 0], "wants": "900 re1_Wood", "unlocks": 19 }] },
-        { "use": "Converter", "id": 3, "at": [8, 8], "title": "Sawmill", "art": "SawmillArt", "takes": "2 re1_Wood", "gives": "1 re2_Metal", "seconds": 5 },
+        { "use": "Converter", "id": 3, "at": [8, 8], "title": "Sawmill", "art": "SawmillArt",
+          "takes": "2 re1_Wood", "gives": "1 re2_Metal", "seconds": 5 },
         { "use": "Treasure", "id": 4, "item": "item_Sawblade", "at": [-20, 8] },
         { "use": "PalmTree", "id": 5, "at": [0, 8] }, { "WorldTileDeals": { "_startDeals": ["re1_Wood", "re2_Metal"] } },
         {
-          "DepositQuestHolder": { "_questBatches": { "_uniqueQuestGroupName": "Jobs", "_displayName": "Jobs", "_quests": { "_questName": "Timber", "_questChain": 2 } } },
+          "DepositQuestHolder": { "_questBatches": {
+            "_uniqueQuestGroupName": "Jobs", "_displayName": "Jobs", "_quests": { "_questName": "Timber", "_questChain": 2 } } },
           "children": [{ "use": "QuestStation", "batch": "Jobs", "at": [0, 1.4] }]
         },
         {
