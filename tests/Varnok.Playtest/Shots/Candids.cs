@@ -5,6 +5,8 @@ internal sealed class Candids(GameRun game, PlayTester tester, Album album)
 {
     private const float Early = 0.15f;
     private const float Late = 0.8f;
+    private const float FinaleSeconds = 8;
+    private const float LingerSeconds = 14;
 
     private string _scene = "";
     private float _seconds;
@@ -17,12 +19,25 @@ internal sealed class Candids(GameRun game, PlayTester tester, Album album)
             album.Take(scene);
     }
 
+    /// <summary>Keeps watching while the player stands still, as a world's last unlock plays out.</summary>
+    public void Linger()
+    {
+        for (var seconds = 0f; seconds < LingerSeconds; seconds += game.FrameSeconds)
+        {
+            game.Frames();
+            Watch();
+        }
+    }
+
     private (string Name, float RipeAfter) SceneIn(Visit visit)
     {
         if (visit.Windows.InTheWay is { } window)
             return (Poses.NameOf(window), 0.6f);
 
         var here = visit.Here;
+        if (!here.Unpaid.Any())
+            return ($"{here.Name}-finale", FinaleSeconds);
+
         var progress = 1 - (float)here.Unpaid.Count() / here.All<Deposit>().Length;
         var isSwinging = here.Player.Require<Attack>().IsAttacking;
         return tester.Purpose.Split(' ')[0] switch

@@ -62,6 +62,7 @@ internal sealed class ShotsCommand : Command
             }
 
             finished.Add(KnapsyGame.World);
+            candids.Linger();
             poses.Sights();
             poses.Orbit();
         }

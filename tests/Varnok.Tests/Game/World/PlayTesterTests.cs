@@ -8,14 +8,17 @@ public sealed class PlayTesterTests
     private const float Cliff = 4;
 
     [Fact]
-    public void The_first_world_can_be_finished()
+    public void The_first_world_can_be_finished_even_after_a_death()
     {
         using var game = new GameRun().Boot();
         var tester = new PlayTester(game);
 
+        tester.PlayUntil(() => tester.Logbook.Seconds > 60);
+        game.Player.Require<Ingame.Player>().KillPlayer();
         tester.FinishWorld();
 
-        Assert.Equal(game.Worlds.First().MaxDepositsCompleted, tester.Logbook.Worlds.Single().Deposits);
+        var record = tester.Logbook.Worlds.Single();
+        Assert.Equal((game.Worlds.First().MaxDepositsCompleted, 1), (record.Deposits, record.Deaths));
         Assert.InRange(tester.Logbook.FirstDeposit ?? 0, 1, 30);
     }
 
