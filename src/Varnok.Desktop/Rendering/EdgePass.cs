@@ -2,27 +2,35 @@ using Raylib_cs;
 
 namespace Varnok.Desktop.Rendering;
 
-/// <summary>Smooths the stair steps of the picture in the window, where multisampling would double the cost of a frame.</summary>
+/// <summary>Smooths the stair steps of a picture on its way to the window, where multisampling would double the cost of a frame.</summary>
 internal sealed class EdgePass : IDisposable
 {
     private readonly ShaderProgram _shader = new("edges");
     private readonly GpuMesh _screen = GpuMesh.Screen();
-    private Texture2D _copy;
+    private RenderTarget _picture = new(1, 1);
 
-    public void Draw(Vector2 size)
+    private Vector2 Size => new(_picture.Texture.Width, _picture.Texture.Height);
+
+    /// <summary>Takes all that is drawn from now on into an empty picture.</summary>
+    public void Begin(Vector2 size)
     {
-        var (width, height) = ((int)size.X, (int)size.Y);
-        if (_copy.Width != width || _copy.Height != height)
+        if (size != Size)
         {
-            Raylib.UnloadTexture(_copy);
-            _copy = Textures.Load([], width, height, TextureWrap.Clamp);
+            _picture.Dispose();
+            _picture = new RenderTarget((int)size.X, (int)size.Y);
         }
 
-        Gl.CopyWindowInto(_copy);
+        _picture.Begin();
+    }
+
+    /// <summary>Covers the window with that picture, and leaves the window as the target of drawing.</summary>
+    public void End()
+    {
+        RenderTarget.Bind(0, Size);
         Rlgl.DisableColorBlend();
         _shader.Use();
-        _shader.SetTexture("picture", 1, _copy.Id);
-        _shader.Set("pixel", Vector2.One / size);
+        _shader.SetTexture("picture", 1, _picture.Texture.Id);
+        _shader.Set("pixel", Vector2.One / Size);
         _screen.DrawOnce();
     }
 
@@ -30,6 +38,6 @@ internal sealed class EdgePass : IDisposable
     {
         _shader.Dispose();
         _screen.Dispose();
-        Raylib.UnloadTexture(_copy);
+        _picture.Dispose();
     }
 }

@@ -52,14 +52,9 @@ internal sealed class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         if (camera is null)
-        {
-            RenderTarget.Bind(0, size);
-            Gl.Clear();
-        }
+            ClearWindow(size);
         else
-        {
             DrawWorld(camera, size);
-        }
 
         Gl.ResetForFlatDrawing();
         _widgets.DrawWorld();
@@ -85,6 +80,12 @@ internal sealed class Renderer : IDisposable
         Raylib.UnloadTexture(_ripples);
     }
 
+    private static void ClearWindow(Vector2 size)
+    {
+        RenderTarget.Bind(0, size);
+        Gl.Clear();
+    }
+
     private void DrawWorld(Camera camera, Vector2 size)
     {
         ModelView.BuildMissingMeshes();
@@ -93,8 +94,11 @@ internal sealed class Renderer : IDisposable
         (_view.Bend, _view.Fog, _view.Grade) = (WorldBend.Shape, (Fog.Start, Fog.End), camera.Grade);
         _shadows.Draw(_stage, _view);
 
-        RenderTarget.Bind(0, size);
-        Gl.Clear();
+        if (_edges is null)
+            ClearWindow(size);
+        else
+            _edges.Begin(size);
+
         var water = Water.Current;
         _models.DrawSolid(_stage, _view, water);
         if (water is not null)
@@ -102,7 +106,7 @@ internal sealed class Renderer : IDisposable
         _sky.Draw(_view);
         _models.DrawTranslucent(_stage, _view);
         Gl.ResetForFlatDrawing();
-        _edges?.Draw(size);
+        _edges?.End();
     }
 
     private void DrawOverlays(Camera camera, Vector2 size)

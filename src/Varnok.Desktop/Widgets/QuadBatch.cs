@@ -31,8 +31,6 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>From canvas units to clip space, for the quads added until the next <see cref="Flush"/>.</summary>
     public Matrix4x4 Projection { get; set; }
 
-    public bool TestsDepth { get; set; }
-
     public void Add(in Quad quad)
     {
         var variant = (quad.Kind, quad.Fill < 1);
@@ -62,10 +60,6 @@ internal sealed unsafe class QuadBatch : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Gl.ResetForFlatDrawing();
-        Rlgl.DisableDepthMask();
-        if (TestsDepth)
-            Rlgl.EnableDepthTest();
-
         if (!_shaders.TryGetValue(_variant, out var shader))
             _shaders[_variant] = shader = new ShaderProgram("widget", $"{_variant.Kind}".ToUpper(), _variant.PartlyFilled ? "PARTLY_FILLED" : "FILLED");
 
@@ -81,7 +75,6 @@ internal sealed unsafe class QuadBatch : IDisposable
 
         Rlgl.DrawVertexArrayInstanced(0, CornersPerQuad, _count);
         Rlgl.DisableVertexArray();
-        Gl.ResetForFlatDrawing();
         _count = 0;
     }
 

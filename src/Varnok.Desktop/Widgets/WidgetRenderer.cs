@@ -24,7 +24,7 @@ internal sealed class WidgetRenderer : IDisposable
         _batch = new QuadBatch(_atlas.Texture);
     }
 
-    /// <summary>Draws the canvases that stand in the world, over the scene and with its depth still in place.</summary>
+    /// <summary>Draws the canvases that stand in the world, over the scene.</summary>
     public void DrawWorld() => Draw(inWorld: true);
 
     public void DrawScreen() => Draw(inWorld: false);
@@ -50,7 +50,7 @@ internal sealed class WidgetRenderer : IDisposable
     private void Draw(Canvas canvas)
     {
         canvas.Prepare();
-        (_batch.Projection, _batch.TestsDepth) = (canvas.Projection, canvas.InWorld && canvas.Occluded);
+        _batch.Projection = canvas.Projection;
         foreach (var widget in canvas.Widgets)
         {
             if (widget.Look.Alpha <= 0 || widget.Size.X <= 0 || widget.Size.Y <= 0)

@@ -18,9 +18,6 @@ public sealed class Canvas : Component
     /// <summary>In the world: always turned to the camera, whichever way its object points.</summary>
     [Data] public bool FacesCamera = true;
 
-    /// <summary>In the world: hidden by scenery in front of it, like a sign, rather than drawn over everything.</summary>
-    [Data] public bool Occluded;
-
     /// <summary>Canvases of a higher order are drawn later and hit first.</summary>
     [Data] public int Order;
 

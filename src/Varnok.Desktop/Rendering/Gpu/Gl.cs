@@ -28,7 +28,6 @@ internal static unsafe class Gl
         : "libGL.so.1");
 
     private static readonly nint ClearFunction = NativeLibrary.GetExport(Library, "glClear");
-    private static readonly nint CopyFunction = NativeLibrary.GetExport(Library, "glCopyTexSubImage2D");
     private static readonly nint FlushFunction = NativeLibrary.GetExport(Library, "glFlush");
     private static readonly nint FinishFunction = NativeLibrary.GetExport(Library, "glFinish");
 
@@ -75,14 +74,6 @@ internal static unsafe class Gl
     }
 
     public static void ClearDepth() => ((delegate* unmanaged<int, void>)ClearFunction)(DepthBufferBit);
-
-    public static void CopyWindowInto(Raylib_cs.Texture2D texture)
-    {
-        Rlgl.EnableTexture(texture.Id);
-        ((delegate* unmanaged<int, int, int, int, int, int, int, int, void>)CopyFunction)(
-            Texture2D, 0, 0, 0, 0, 0, texture.Width, texture.Height);
-        Rlgl.DisableTexture();
-    }
 
     /// <summary>Has the driver start on what was drawn so far, without waiting for it.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)FlushFunction)();

@@ -9,7 +9,7 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
     /// A software renderer shades vertices on this thread, and its other threads fill no pixel until they are handed some. In
     /// portions of this many triangles both go on at once.
     /// </summary>
-    private const int Portion = 8000;
+    private const int Portion = 12_000;
 
     private readonly bool _drawsInPortions = Gl.IsSoftware;
     private readonly Dictionary<MeshData, GpuMesh> _meshes = [];

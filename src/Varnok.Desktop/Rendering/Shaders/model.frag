@@ -20,6 +20,9 @@ void main()
 #ifdef FINE_SHADOWS
     float lit = (tap(0.0, 0.0) + tap(2.1, 0.6) + tap(-0.6, 2.1) + tap(-2.1, -0.6) + tap(0.6, -2.1)
         + tap(0.7, 1.2) + tap(-1.2, 0.7) + tap(-0.7, -1.2) + tap(1.2, -0.7)) / 9.0;
+#elif defined(UNDERWATER)
+    // Shadows are faint down here, and the caustics need a lookup of their own.
+    float lit = tap(0.0, 0.0);
 #else
     float lit = (tap(0.5, 0.5) + tap(-0.5, -0.5)) * 0.5;
 #endif
