@@ -42,7 +42,7 @@ internal sealed class LandBuilder
     public MeshData Build(LandStyle style, IReadOnlyList<Vector3> clearings)
     {
         var lipUnderside = AddCap(MeshBuilder.Rgb(style.Cap), MeshBuilder.Rgb(style.Lip));
-        AddCliff(lipUnderside, MeshBuilder.Rgb(style.Cliff), MeshBuilder.Rgb(style.Bed));
+        AddCliff(lipUnderside, MeshBuilder.Rgb(style.Cliff), style.Bed);
         AddPatches(MeshBuilder.Rgb(style.Patch));
         AddGrowth(style, clearings);
         return _mesh.Build();
@@ -69,7 +69,7 @@ internal sealed class LandBuilder
         return underside;
     }
 
-    private void AddCliff(Vector3[] top, Vector3 cliff, Vector3 bed)
+    private void AddCliff(Vector3[] top, Vector3 cliff, Color? bed)
     {
         var (from, to) = (top[0].Y, MathF.Min(WaterLevel, top[0].Y) - 0.2f);
         var strata = 1 + (int)MathF.Ceiling((from - to) / (2 * TallestStratum));
@@ -83,7 +83,12 @@ internal sealed class LandBuilder
         }
 
         AddBands(rings, facet => MeshBuilder.Shade(cliff, (facet.Band % 2 == 0 ? 0.96f : 0.86f) + (_seed[facet.Center].Signed * 0.04f)));
-        AddBands([rings[^1], Ring(i => 0.8f + (_seed[i].Unit * 0.2f), _ => to - 0.35f), Ring(_ => 1.7f, _ => to - 1.6f)], _ => bed);
+        if (bed is { } foot)
+        {
+            AddBands(
+                [rings[^1], Ring(i => 0.8f + (_seed[i].Unit * 0.2f), _ => to - 0.35f), Ring(_ => 1.7f, _ => to - 1.6f)],
+                _ => MeshBuilder.Rgb(foot));
+        }
     }
 
     private void AddPatches(Vector3 color)

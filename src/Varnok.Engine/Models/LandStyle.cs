@@ -15,8 +15,8 @@ public sealed class LandStyle : Asset
 
     public Color Cliff { get; init; }
 
-    /// <summary>The foot of the cliff, under water.</summary>
-    public Color Bed { get; init; }
+    /// <summary>The foot of the cliff, under water. Land that stands on a floor of its own needs none.</summary>
+    public Color? Bed { get; init; }
 
     public LandGrowth[] Growth { get; init; } = [];
 }

@@ -19,24 +19,24 @@ internal static class DrawBench
 
         var busiest = game.Worlds.Select(world => world.Name).ToList().Select(world => BusiestView(game, window, world)).MaxBy(view => view.Time);
         yield return new($"a drawn frame, busiest view ({busiest.World}, {busiest.Triangles} triangles)", busiest.Time, 33, "ms");
-
-        using (var bare = new BareScene(game.Content.Load<Model>("Rock").Mesh, busiest.Triangles, window.PixelSize))
-        {
-            var time = Timing.MedianOf(Draws, () => Timing.Of(bare.Draw));
-            yield return new($"  against a bare loop with shadows ({time:0.0} ms)", busiest.Time / time, 1.5, "×");
-        }
+        yield return new($"  against a bare loop with shadows ({busiest.BareTime:0.0} ms)", busiest.Time / busiest.BareTime, 1.5, "×");
 
         yield return new($"loading {LargestWorld.Name} for the first time, up to its first picture", Load(game, window) / 1000, 0.5, "s");
     }
 
-    private static (string World, long Triangles, double Time) BusiestView(GameRun game, GameWindow window, string world)
+    private static (string World, long Triangles, double Time, double BareTime) BusiestView(GameRun game, GameWindow window, string world)
     {
         game.RestartIn(world);
         game.Runtime.Input.ScreenSize = window.PixelSize;
         game.Settle();
         var tester = new PlayTester(game);
         var spot = game.World.GetAllInChildren<LandTile>().Select(land => land.Node.Position + Vector3.UnitY * land.Height).MaxBy(Look);
-        return (world, Look(spot), Timing.MedianOf(Draws, () => Timing.Of(() => window.Draw(game.Runtime))));
+        var triangles = Look(spot);
+
+        // Turn about, so that a slow spell of the machine falls on both.
+        using var bare = new BareScene(game.Content.Load<Model>("Rock").Mesh, triangles, window.PixelSize);
+        var rounds = Enumerable.Range(0, Draws).Select(_ => (Game: Timing.Of(() => window.Draw(game.Runtime)), Bare: Timing.Of(bare.Draw))).ToList();
+        return (world, triangles, rounds.Select(round => round.Game).Percentile(50), rounds.Select(round => round.Bare).Percentile(50));
 
         long Look(Vector3 at)
         {

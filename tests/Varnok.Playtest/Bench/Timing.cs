@@ -12,8 +12,6 @@ internal static class Timing
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    public static double MedianOf(int times, Func<double> measure) => Enumerable.Range(0, times).Select(_ => measure()).Percentile(50);
-
     public static double Percentile(this IEnumerable<double> values, int percent)
     {
         var sorted = values.Order().ToList();
