@@ -6,7 +6,7 @@ namespace Varnok;
 /// <summary>The game's entry point: a host makes a runtime, launches the game on it, and then steps the frames.</summary>
 public static class KnapsyGame
 {
-    internal const string FirstScene = "Main";
+    public const string FirstScene = "Main";
 
     /// <summary>Where the components and assets that the game's content names are declared.</summary>
     public static Assembly[] Assemblies => [typeof(KnapsyGame).Assembly, typeof(PlatformServices).Assembly];

@@ -12,7 +12,10 @@ internal sealed class CheckContentCommand : Command
     {
         var content = CommonOptions.LoadContent(parsed);
         using var runtime = new Runtime(new RuntimeOptions(content, Path.GetTempPath()));
-        var problems = content.CheckAll();
+        var problems = content.CheckAll().ToList();
+        if (!content.HasTemplate(KnapsyGame.FirstScene))
+            problems.Add(new ContentProblem(content.Roots[0], 0, $"there is no scene named \"{KnapsyGame.FirstScene}\" to start from"));
+
         foreach (var problem in problems)
             Console.Error.WriteLine(problem);
 

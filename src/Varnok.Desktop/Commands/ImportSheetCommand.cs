@@ -22,6 +22,9 @@ internal sealed class ImportSheetCommand : Command
     private int Import(ParseResult parsed)
     {
         var file = parsed.GetValue(_file);
+        if (file is not null && !File.Exists(file))
+            throw new LaunchException($"There is no file '{file}'.");
+
         var scratch = Directory.CreateTempSubdirectory("knapsy-");
         try
         {

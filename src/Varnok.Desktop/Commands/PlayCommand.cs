@@ -13,7 +13,15 @@ internal sealed class PlayCommand : RootCommand
         HelpName = "DIR",
     };
 
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seeds all chance in the game.", HelpName = "N" };
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seeds all chance in the game.",
+        HelpName = "N",
+        CustomParser = result => int.TryParse(result.Tokens[0].Value, out var seed)
+            ? seed
+            : CommonOptions.Refuse<int?>(result, "a whole number of up to nine digits"),
+    };
+
     private readonly Option<bool> _headless =
         new("--headless") { Description = "No window: simulated time, as fast as it goes." };
     private readonly Option<bool> _debug =
@@ -46,6 +54,11 @@ internal sealed class PlayCommand : RootCommand
             _online, _probeAddress,
         ];
         Array.ForEach(options, Add);
+        Validators.Add(result =>
+        {
+            if (result.GetResult(_probeAddress) is not null && result.GetResult(_online) is not { Implicit: false })
+                result.AddError("Nothing asks the --probe-url without --online.");
+        });
         SetAction(Play);
     }
 

@@ -50,7 +50,10 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
                 runtime.Step(seconds / frames);
             window.Show(runtime);
             if (Time.Frame == frames)
+            {
                 Log.Info(FirstFrameLine);
+                window.SetIcon(runtime);
+            }
         }
     }
 }

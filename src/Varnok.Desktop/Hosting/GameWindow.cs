@@ -8,6 +8,7 @@ namespace Varnok.Desktop;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    private const string IconModel = "Icon_Backpack";
     private const int IdleMilliseconds = 50;
 
     /// <summary>The rate that is held for a game that names none, where the display sets no pace either.</summary>
@@ -75,6 +76,17 @@ public sealed class GameWindow : IDisposable
     {
         _renderer.Draw(runtime, PixelSize);
         Gl.Finish();
+    }
+
+    /// <summary>Gives the window its picture for the title bar and the task bar.</summary>
+    public void SetIcon(Runtime runtime)
+    {
+        if (!runtime.Content.Has<Engine.Models.Model>(IconModel))
+            return;
+
+        var image = _renderer.IconImage(runtime.Content.Load<Engine.Models.Model>(IconModel));
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Keeps listening to the desktop while nothing is drawn.</summary>

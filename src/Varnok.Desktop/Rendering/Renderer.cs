@@ -73,6 +73,14 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>The model's icon as an upright picture in memory, which the caller unloads.</summary>
+    public Image IconImage(Engine.Models.Model model)
+    {
+        var image = Raylib.LoadImageFromTexture(_pictures.Icon(model));
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
     public void Dispose()
     {
         foreach (var part in (IDisposable?[])[_widgets, _pictures, _edges, _water, _models, _shadows, _sky])

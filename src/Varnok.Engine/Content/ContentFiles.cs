@@ -22,6 +22,16 @@ internal sealed class ContentFiles(IReadOnlyList<string> roots)
     public string? ReadText(string file) =>
         roots.Select(root => Path.Combine(root, file)).LastOrDefault(File.Exists) is { } path ? File.ReadAllText(path) : null;
 
+    /// <summary>Checks only the syntax of a folder's files, for those whose shape the loader does not know.</summary>
+    public void CheckSyntax(string folder, List<ContentProblem> problems)
+    {
+        foreach (var root in roots)
+        {
+            foreach (var file in FilesUnder(root).Where(file => file.StartsWith(folder)))
+                Parse(root, file, problems);
+        }
+    }
+
     public ContentIndex Index(params string[] folders)
     {
         var key = string.Join('|', folders);
@@ -55,14 +65,27 @@ internal sealed class ContentFiles(IReadOnlyList<string> roots)
         .Select(path => Path.GetRelativePath(root, path).Replace('\\', '/'))
         .Order(StringComparer.Ordinal);
 
+    private static OrderedDictionary<string, ContentValue> Parse(string root, string file, List<ContentProblem> problems)
+    {
+        try
+        {
+            var json = File.ReadAllBytes(Path.Combine(root, file)).AsSpan();
+            return new ContentParser(file, json.StartsWith("\uFEFF"u8) ? json[3..] : json, problems).ReadDefinitions();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new ContentProblem(file, 0, "the file cannot be read"));
+            return [];
+        }
+    }
+
     private ContentIndex ReadAll(string root, string[] folders)
     {
         var index = new ContentIndex();
         foreach (var file in FilesUnder(root).Where(file => folders.Any(folder => file.StartsWith(folder + "/") || file == folder + Extension)))
         {
             _indexed.Add(file);
-            var json = File.ReadAllBytes(Path.Combine(root, file)).AsSpan();
-            foreach (var (name, definition) in new ContentParser(file, json.StartsWith("\uFEFF"u8) ? json[3..] : json, Problems).ReadDefinitions())
+            foreach (var (name, definition) in Parse(root, file, Problems))
             {
                 if (!index.TryAdd(name, definition))
                     Problems.Add(new ContentProblem(file, definition.Line, $"\"{name}\" is already defined in {index[name].Source.File}"));

@@ -76,6 +76,7 @@ public sealed class ContentLibrary
             foreach (var name in TemplateNames)
                 Template(name).Check(reader);
 
+            _files.CheckSyntax(SettingsFolder, reader.Problems);
             var strays = _files.Unread.Where(file => !file.StartsWith(SettingsFolder))
                 .Select(file => new ContentProblem(file, 0, "nothing reads files in this place"));
             return [.. _files.Problems.Concat(reader.Problems).Concat(strays).Distinct()];

@@ -1,3 +1,5 @@
+using Varnok.Engine.Widgets;
+
 namespace Varnok.Engine;
 
 /// <summary>The game's own questions about this frame's input.</summary>
@@ -8,5 +10,7 @@ public static class Input
     public static bool PointerPressed => Runtime.Current.Input.PointerPressed;
 
     /// <summary>Whether the key went down in this frame. Shortcuts are for developers: players have no keyboard here.</summary>
-    public static bool KeyPressed(Key key) => Runtime.Current.Options.IsDebug && Runtime.Current.Input.PressedKeys.Contains(key);
+    /// <remarks>What is typed into a text field is no shortcut.</remarks>
+    public static bool KeyPressed(Key key) => Runtime.Current.Options.IsDebug && Runtime.Current.Input.PressedKeys.Contains(key)
+        && PointerRouter.Current.Focused is not TextField;
 }

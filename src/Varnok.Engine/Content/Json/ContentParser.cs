@@ -16,7 +16,7 @@ internal ref struct ContentParser(string file, ReadOnlySpan<byte> json, List<Con
     {
         try
         {
-            if (_reader.Read() && _reader.TokenType == JsonTokenType.StartObject)
+            if (!_json.Trim(" \t\r\n"u8).IsEmpty && _reader.Read() && _reader.TokenType == JsonTokenType.StartObject)
             {
                 var definitions = ReadMembers(null);
                 _reader.Read();

@@ -10,8 +10,10 @@ public sealed class DebugManager : ExtendedMonoBehaviorComplete, IDebugManager
     protected override void OnCreate()
     {
         ServiceLocator.Instance.Register<IDebugManager>(this);
-        DebugSettings.DebugLogActive = _debugLogActive;
-        DebugSettings.DebugWarningActive = _debugWarningActive;
+
+        // The developer tools answer in the log, so a debug run must not be silent.
+        DebugSettings.DebugLogActive = _debugLogActive || Debug.isDebugBuild;
+        DebugSettings.DebugWarningActive = _debugWarningActive || Debug.isDebugBuild;
         DebugSettings.AnnoyingFeaturesActive = _annoyingFeaturesActive;
     }
 }

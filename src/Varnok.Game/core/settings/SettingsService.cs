@@ -23,7 +23,7 @@ public sealed class SettingsService : ISettingsService
             VarnokSettings.firebaseUserId = userId;
     }
 
-    private static T Read<T>(string name) where T : new()
+    internal static T Read<T>(string name) where T : new()
     {
         var trouble = "it is missing or empty";
         try

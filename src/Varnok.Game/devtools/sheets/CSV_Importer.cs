@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text.Json.Nodes;
 using Varnok.Platform;
 
 namespace SpreadsheetImport;
@@ -7,10 +6,12 @@ namespace SpreadsheetImport;
 /// <summary>Fetches a published spreadsheet and reads its comma-separated text. Only the import command fetches.</summary>
 public sealed partial class CSV_Importer : Component
 {
-    private const string SettingsFile = "spreadsheet_import";
+    internal const string SettingsFile = "spreadsheet_import";
     private const float PatienceSeconds = 5;
 
     public static CSV_Importer? selfScript => Runtime.Current.Find<CSV_Importer>();
+
+    internal static string TestSheetAddress => SettingsService.Read<Settings>(SettingsFile).TestSheetAddress;
 
     public static void CreateSelf()
     {
@@ -74,11 +75,7 @@ public sealed partial class CSV_Importer : Component
     }
 
     /// <summary>Fetches the test sheet that the settings name, to see whether importing works at all.</summary>
-    public static IEnumerator<Wait> GetRequestCSV()
-    {
-        var settings = JsonNode.Parse(Runtime.Current.Content.ReadSettings(SettingsFile) ?? "{}");
-        return GetRequest((string?)settings?["TestSheetAddress"] ?? "", TestAction);
-    }
+    public static IEnumerator<Wait> GetRequestCSV() => GetRequest(TestSheetAddress, TestAction);
 
     public static void TestAction(object obj) => Debug.Log("TestAction: " + obj);
 
@@ -104,5 +101,10 @@ public sealed partial class CSV_Importer : Component
         }
 
         yield return line[start..];
+    }
+
+    private sealed class Settings
+    {
+        public string TestSheetAddress { get; init; } = "";
     }
 }

@@ -35,6 +35,12 @@ public static class SheetImport
     /// <summary>Fetches the test sheet and only logs it.</summary>
     public static bool RunTestSheet()
     {
+        if (CSV_Importer.TestSheetAddress.Length == 0)
+        {
+            Log.Error($"Name a content file to import, or a test sheet in settings/{CSV_Importer.SettingsFile}.json.");
+            return false;
+        }
+
         Finish(CSV_Importer.GetRequestCSV());
         return Debug.GetSavedErrorLogs().Length == 0;
     }

@@ -26,7 +26,11 @@ public sealed class DealsTimer
     private SaveManager.SaveDataHolder_Global Shop => _save.PrepareSaveData_Global(SaveManager.Tables.Shop);
 
     /// <summary>For a pause or quit, whose time stamp the saved seconds count from.</summary>
-    public void SaveTimer() => Shop.AddData_Int(_dealsKey, (int)GetTimer.Time, forceExecuteSaveAtOnce: true);
+    public void SaveTimer()
+    {
+        Shop.AddData_Int(_dealsKey, (int)GetTimer.Time);
+        _save.ExecuteSaveCommands();
+    }
 
     /// <summary>For the middle of play. After a crash the seconds still count from the last pause or quit, so they reach back to it.</summary>
     public void QueueTimer() => Shop.AddData_Int(_dealsKey, (int)GetTimer.Time + _timeController.SecondsSinceLastStamp);

@@ -26,7 +26,11 @@ public sealed class SaveDeals(ISave saveref, RatesHolder currentRate, IWorldServ
     /// <summary>A dungeon's deals grow with the world that it belongs to.</summary>
     public static string RemoveDungeonFromWorldKey(string keyToSplit) => string.Join('_', keyToSplit.Split('_').Take(2));
 
-    public void SaveWorldRef(string WorldKey) => Shop.AddData_String(_savedDealTileKey, WorldKey, forceExecuteSaveAtOnce: true);
+    public void SaveWorldRef(string WorldKey)
+    {
+        Shop.AddData_String(_savedDealTileKey, WorldKey);
+        _save.ExecuteSaveCommands();
+    }
 
     public string LoadWorldDealKey() => Shop.GetData_String(_savedDealTileKey, "");
 

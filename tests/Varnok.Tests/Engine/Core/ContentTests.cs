@@ -47,4 +47,20 @@ public sealed class ContentTests
 
         Assert.Contains(problems, problem => problem.Contains("templates/broken.json:3") && problem.Contains(expected));
     }
+
+    [Fact]
+    public void BrokenSettingsAndFilesThatCannotBeReadAreProblemsToo()
+    {
+        using var folder = new TempFolder();
+        folder.Write("settings/sound.json", "{ // Comments are fine.\n \"Volume\": 1 }");
+        folder.Write("settings/torn.json", "{\n \"Volume\": }");
+        folder.Write("templates/blank.json", "\n");
+        File.CreateSymbolicLink(folder["templates/gone.json"], folder["nowhere"]);
+
+        var problems = new ContentLibrary([folder.Path], Repository.Assemblies).CheckAll();
+
+        Assert.Equal(
+            [("settings/torn.json", 2), ("templates/blank.json", 1), ("templates/gone.json", 0)],
+            problems.Select(problem => (problem.File, problem.Line)).Order());
+    }
 }

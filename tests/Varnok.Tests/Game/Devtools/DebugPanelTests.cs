@@ -1,4 +1,5 @@
 using Varnok.Engine.Widgets;
+using Varnok.Ingame;
 using Varnok.Ingame.World;
 using Varnok.Services;
 
@@ -25,11 +26,31 @@ public sealed class DebugPanelTests
             Assert.Equal(expected, DebugWorldManagement.ResourceSpeedAndGatherTimeMult);
         }
 
+        Assert.Contains(game.Lines, line => line.Message.StartsWith("Parse Failed: 99999999999"));
+
         foreach (var text in new[] { "3", "two", "0", "-1" })
         {
             Enter(game, "LevelField", text, "SetLevel");
             Assert.All(game.Get<IToolService>().Tools, tool => Assert.Equal(3, tool.Level));
         }
+    }
+
+    [Fact]
+    public void TheKeysSpawnAndDespawnAPlayerUnlessAFieldIsBeingTypedIn()
+    {
+        using var game = Unfolded();
+        int Players() => game.Runtime.Scenes.FindAll<Movement>().Count();
+
+        game.Press(Key.M);
+        game.Seconds(2);
+        Assert.Equal(2, Players());
+        game.Press(Key.N);
+        game.Seconds(1);
+        Assert.Equal(1, Players());
+
+        game.Click("MultiplierField");
+        game.Press(Key.M);
+        Assert.Equal(1, Players());
     }
 
     [Fact]
@@ -43,7 +64,6 @@ public sealed class DebugPanelTests
         game.Restart();
         Unfold(game);
 
-        game.ExpectError("save system is not active");
         game.Click("WipeSave");
         game.Runtime.Quit();
 
