@@ -12,7 +12,7 @@ internal sealed class EdgePass : IDisposable
     private Vector2 Size => new(_picture.Texture.Width, _picture.Texture.Height);
 
     /// <summary>Takes all that is drawn from now on into an empty picture.</summary>
-    public void Begin(Vector2 size)
+    public void Begin(Vector2 size, Vector3 backdrop)
     {
         if (size != Size)
         {
@@ -20,7 +20,7 @@ internal sealed class EdgePass : IDisposable
             _picture = new RenderTarget((int)size.X, (int)size.Y);
         }
 
-        _picture.Begin();
+        _picture.Begin(backdrop);
     }
 
     /// <summary>Covers the window with that picture, and leaves the window as the target of drawing.</summary>

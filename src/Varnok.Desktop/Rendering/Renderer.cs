@@ -88,10 +88,10 @@ internal sealed class Renderer : IDisposable
         Raylib.UnloadTexture(_ripples);
     }
 
-    private static void ClearWindow(Vector2 size)
+    private static void ClearWindow(Vector2 size, Vector3 backdrop = default)
     {
         RenderTarget.Bind(0, size);
-        Gl.Clear();
+        Gl.Clear(backdrop);
     }
 
     private void DrawWorld(Camera camera, Vector2 size)
@@ -103,15 +103,16 @@ internal sealed class Renderer : IDisposable
         _shadows.Draw(_stage, _view);
 
         if (_edges is null)
-            ClearWindow(size);
+            ClearWindow(size, _view.Backdrop);
         else
-            _edges.Begin(size);
+            _edges.Begin(size, _view.Backdrop);
 
         var water = Water.Current;
         _models.DrawSolid(_stage, _view, water);
         if (water is not null)
             _water.Draw(_stage, _view, water);
-        _sky.Draw(_view);
+        if (_view.LooksAboveHorizon)
+            _sky.Draw(_view);
         _models.DrawTranslucent(_stage, _view);
         Gl.ResetForFlatDrawing();
         _edges?.End();

@@ -73,8 +73,7 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Where the ray through a point of the screen meets the ground, if that is no further than a limit.</summary>
     private static Vector3 GroundAt(Viewpoint view, float x, float y, float limit)
     {
-        var far = Vector4.Transform(new Vector4(x, y, 0.9f, 1), view.InverseViewProjection);
-        var direction = Vector3.Normalize(far.AsVector3() / far.W - view.Eye);
+        var direction = view.RayThrough(x, y);
         var distance = direction.Y < 0 ? MathF.Max(view.Eye.Y + 1, 1) / -direction.Y : limit;
         return view.Eye + direction * MathF.Min(distance, limit);
     }

@@ -40,6 +40,19 @@ internal sealed class Viewpoint
 
     public Vector2 ShadowTexel { get; set; }
 
+    public bool LooksAboveHorizon => HorizonHeight() < MathF.Max(
+        MathF.Max(RayThrough(-1, 1).Y, RayThrough(1, 1).Y), MathF.Max(RayThrough(-1, -1).Y, RayThrough(1, -1).Y));
+
+    /// <summary>What the sky looks like from the horizon down, graded as the shaders would.</summary>
+    public Vector3 Backdrop
+    {
+        get
+        {
+            var color = Atmosphere.Horizon.Rgb();
+            return Vector3.Lerp(new Vector3(Vector3.Dot(color, new Vector3(0.3f, 0.59f, 0.11f))), color, Grade.Saturation) * Grade.Exposure;
+        }
+    }
+
     /// <summary>Starts a flat view, free of fog and shadows.</summary>
     public void Reset(Matrix4x4 view, Matrix4x4 projection, float pixelHeight, Atmosphere atmosphere)
     {
@@ -57,6 +70,13 @@ internal sealed class Viewpoint
     public bool Shows(in Prop prop) => Sees(Extent.Of(prop)) && PixelRadius(Bend.Apply(prop.Center), prop.Radius) > 1;
 
     public bool Sees(in Extent extent) => Frustum.Touches(extent.Bent(Bend));
+
+    /// <summary>The direction of the view through a point of the screen, which runs from -1 to 1 both ways.</summary>
+    public Vector3 RayThrough(float x, float y)
+    {
+        var far = Vector4.Transform(new Vector4(x, y, 0.9f, 1), InverseViewProjection);
+        return Vector3.Normalize(far.AsVector3() / far.W - Eye);
+    }
 
     public float PixelRadius(Vector3 center, float radius) =>
         radius / (PixelAngle * (Projection.M44 == 0 ? Vector3.Distance(center, Eye) : 1));

@@ -67,9 +67,11 @@ internal static unsafe class Gl
         Blend(SourceAlpha, OneMinusSourceAlpha);
     }
 
-    public static void Clear()
+    /// <summary>Alpha is cleared to 0 whatever the colour.</summary>
+    public static void Clear(Vector3 color = default)
     {
-        Rlgl.ClearColor(0, 0, 0, 0);
+        color = Vector3.Round(Vector3.Clamp(color, Vector3.Zero, Vector3.One) * byte.MaxValue);
+        Rlgl.ClearColor((byte)color.X, (byte)color.Y, (byte)color.Z, 0);
         Rlgl.ClearScreenBuffers();
     }
 

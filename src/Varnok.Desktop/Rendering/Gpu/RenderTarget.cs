@@ -23,10 +23,10 @@ internal sealed class RenderTarget : IDisposable
         Rlgl.Viewport(0, 0, (int)size.X, (int)size.Y);
     }
 
-    public void Begin()
+    public void Begin(Vector3 backdrop = default)
     {
         Bind(_target.Id, new Vector2(Texture.Width, Texture.Height));
-        Gl.Clear();
+        Gl.Clear(backdrop);
     }
 
     /// <summary>Adds the smaller versions that keep the picture smooth however small it is shown.</summary>
