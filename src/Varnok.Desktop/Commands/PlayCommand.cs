@@ -80,7 +80,8 @@ internal sealed class PlayCommand : RootCommand
         session.Runtime.Input.ScreenSize = new Vector2(size.Width, size.Height);
         using var window =
             session.StartWhile(() => isHeadless && screenshot is null ? null : new GameWindow(size, hidden: isHeadless));
-        var loop = new FrameLoop(session.Runtime, quit) { FrameLimit = parsed.GetValue(_frames), IsStarting = () => !session.HasBeenPlayable };
+        var loop =
+            new FrameLoop(session.Runtime, quit) { FrameLimit = parsed.GetValue(_frames), IsStarting = () => !session.HasBeenPlayable };
         try
         {
             if (simulated is null)

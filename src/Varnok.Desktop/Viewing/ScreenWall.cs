@@ -46,7 +46,8 @@ internal sealed class ScreenWall
             middle.Y = 1 - middle.Y;
             (widget.Span, widget.Size, widget.Node.LocalScale) = (new Box(middle, middle), cell / scale, new Vector3(scale));
 
-            var caption = new Node("Caption", widget.Node).Add(new Label { Text = widget.Name, Size = CaptionSize / scale, Outline = Color.Black });
+            var caption = new Node("Caption", widget.Node)
+                .Add(new Label { Text = widget.Name, Size = CaptionSize / scale, Outline = Color.Black });
             Widget.Of(caption.Node).Span = new Box(Vector2.Zero, new Vector2(1, 1.6f * CaptionSize / cell.Y));
         }
     }

@@ -35,7 +35,9 @@ internal sealed class ViewingCamera : Component
     protected override void OnFrame()
     {
         var input = Runtime.Current.Input;
-        var drag = input is { PointerDown: true, PointerPressed: false } ? (input.PointerPosition - _lastPointer) * DegreesPerPixel : default;
+        var drag = input is { PointerDown: true, PointerPressed: false }
+            ? (input.PointerPosition - _lastPointer) * DegreesPerPixel
+            : default;
         _lastPointer = input.PointerPosition;
         (Yaw, Pitch) = (Yaw + drag.X, Math.Clamp(Pitch - drag.Y, -89, 89));
         Distance *= MathF.Pow(ZoomPerNotch, input.Wheel);

@@ -61,7 +61,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.DrawRenderBatchActive();
         Gl.ResetForFlatDrawing();
         if (!_shaders.TryGetValue(_variant, out var shader))
-            _shaders[_variant] = shader = new ShaderProgram("widget", $"{_variant.Kind}".ToUpper(), _variant.PartlyFilled ? "PARTLY_FILLED" : "FILLED");
+            _shaders[_variant] = shader = new ShaderProgram(
+                "widget", $"{_variant.Kind}".ToUpper(), _variant.PartlyFilled ? "PARTLY_FILLED" : "FILLED");
 
         shader.Use();
         shader.Set("canvasToClip", Projection);

@@ -42,7 +42,8 @@ internal sealed class AnimatedProperty
             "scale" => new(name, path, typeof(Vector3), node => new ScaleBinding(node)),
             "active" => new(name, path, typeof(bool), node => new ActiveBinding(node)),
             _ when words.Length > 1 => OfMember(name, words, where, reader),
-            _ => reader.Reject<AnimatedProperty>(where, $"expected position, rotation, scale, active or Component.Member, found \"{name}\""),
+            _ => reader.Reject<AnimatedProperty>(
+                where, $"expected position, rotation, scale, active or Component.Member, found \"{name}\""),
         };
     }
 
@@ -74,10 +75,13 @@ internal sealed class AnimatedProperty
 
         var (target, packed) = (Expression.Parameter(typeof(Component)), Expression.Parameter(typeof(Vector4)));
         var member = Expression.PropertyOrField(Expression.Convert(target, owner), words[^1]);
-        var get = Expression.Lambda<Func<Component, Vector4>>(Expression.Invoke(Expression.Constant(packing.Pack), member), target).Compile();
+        var get = Expression.Lambda<Func<Component, Vector4>>(Expression.Invoke(Expression.Constant(packing.Pack), member), target)
+            .Compile();
         var set = Expression.Lambda<Action<Component, Vector4>>(
             Expression.Assign(member, Expression.Invoke(Expression.Constant(packing.Unpack), packed)), target, packed).Compile();
         return new AnimatedProperty(name, string.Join('.', words[..^2]), type, node =>
-            node.Components.FirstOrDefault(owner.IsInstanceOfType) is { } component ? new MemberBinding(component, get(component), set) : null);
+            node.Components.FirstOrDefault(owner.IsInstanceOfType) is { } component
+                ? new MemberBinding(component, get(component), set)
+                : null);
     }
 }

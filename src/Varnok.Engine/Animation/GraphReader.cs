@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnok.Engine;
 
 /// <summary>Reads the notation of an animation graph.</summary>
@@ -121,7 +123,8 @@ internal sealed class GraphReader(ContentValue root, ContentReader reader)
         var used = property.Type == typeof(Color) ? 4 : property.Type == typeof(Vector3) ? 3 : property.Type == typeof(Vector2) ? 2 : 1;
         foreach (var part in axis < 0 ? Enumerable.Range(0, used) : [axis])
         {
-            var points = keys.Select((key, i) => new CurveKey(key.Time, values[i][part], property.Type == typeof(bool) ? Ease.Step : key.Ease));
+            var points = keys.Select(
+                (key, i) => new CurveKey(key.Time, values[i][part], property.Type == typeof(bool) ? Ease.Step : key.Ease));
             tracks[index * AnimatedProperty.Width + part] = new Curve(points, loops);
         }
     }
@@ -166,7 +169,7 @@ internal sealed class GraphReader(ContentValue root, ContentReader reader)
     }
 
     private float Number(string text, ContentValue where) =>
-        reader.Read<float>(where with { Value = double.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : text });
+        reader.Read<float>(where with { Value = double.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : text });
 
     private T Optional<T>(ContentValue? value, T otherwise) => value is null ? otherwise : reader.Read<T>(value) ?? otherwise;
 

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Varnok.Engine;
 
-/// <summary>An agent's behaviour tree. It moves only when ticked, and starts over when its root ends or the agent is switched off.</summary>
+/// <summary>
+/// An agent's behaviour tree. It moves only when ticked, and starts over when its root ends or the agent is switched off.
+/// </summary>
 public sealed class TaskTree : Component, IChecked
 {
     [Data] private BehaviourTask _root = null!;

@@ -52,9 +52,7 @@ internal sealed class LandBuilder
     {
         Vector3[] top = [.. _top.Select(corner => Lift(corner, _height))];
         foreach (var (a, b, c) in new Tessellation(_top, CapSpacing).Triangles)
-        {
             _mesh.Add(new Facet(Lift(a, _height), Lift(c, _height), Lift(b, _height)), cap);
-        }
 
         var shoulder = Ring(_ => 0, _ => _height - ShoulderDrop);
         var brow = Ring(_ => 0.13f, _ => _height - 0.13f);
@@ -100,9 +98,7 @@ internal sealed class LandBuilder
             var seed = _seed[Sides][i];
             var radius = seed.Between(0.4f, 1.35f);
             if (FindSpot(seed, radius, taken) is not { } center)
-            {
                 continue;
-            }
 
             taken.Add(new Vector3(center, radius));
             var rim = Shapes.Circle(Sides, seed.Unit).Select((on, side) => center + (on * radius * seed[side].Between(0.75f, 1)));
@@ -122,9 +118,7 @@ internal sealed class LandBuilder
             {
                 var seed = _seed[kind][i][count];
                 if (FindSpot(seed, Spacing, taken) is not { } spot)
-                {
                     continue;
-                }
 
                 taken.Add(new Vector3(spot, Spacing));
                 _mesh.Add(
@@ -156,9 +150,7 @@ internal sealed class LandBuilder
     private void AddBands(IReadOnlyList<Vector3[]> rings, Func<Facet, Vector3> colorOf)
     {
         foreach (var facet in Shapes.Skin(rings))
-        {
             _mesh.Add(facet, colorOf(facet));
-        }
     }
 
     private Vector3[] Ring(Func<int, float> beyondShore, Func<int, float> height) =>

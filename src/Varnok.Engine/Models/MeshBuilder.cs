@@ -23,23 +23,17 @@ internal sealed class MeshBuilder
     public void Add(Facet facet, Func<Vector3, Vector3> colorAt)
     {
         if (facet.Perpendicular.Length() < SmallestFacet)
-        {
             return;
-        }
 
         var normal = Vector3.Normalize(facet.Perpendicular);
         foreach (var corner in (ReadOnlySpan<Vector3>)[facet.A, facet.B, facet.C])
-        {
             _vertices.Add(new MeshVertex(corner, normal, colorAt(corner), 0, 0));
-        }
     }
 
     public void Add(ReadOnlySpan<MeshVertex> triangles, Matrix4x4 transform)
     {
         if (!Matrix4x4.Invert(transform, out var inverse))
-        {
             return;
-        }
 
         _vertices.EnsureCapacity(_vertices.Count + triangles.Length);
         var forNormals = Matrix4x4.Transpose(inverse);

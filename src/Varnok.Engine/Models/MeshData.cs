@@ -9,9 +9,7 @@ public sealed class MeshData
     {
         _vertices = vertices;
         if (vertices.Length == 0)
-        {
             return;
-        }
 
         Min = Max = vertices[0].Position;
         foreach (var vertex in vertices)

@@ -34,9 +34,7 @@ internal static class PartBuilder
         for (var i = 0; i < parts.Length; i++)
         {
             if (parts[i].Stages is not { } stages || (outer.Stage >= stages.X && outer.Stage <= stages.Y))
-            {
                 AddCopies(mesh, parts[i], outer.Painted(parts[i].Color) with { Seed = outer.Seed[i] });
-            }
         }
     }
 
@@ -50,9 +48,7 @@ internal static class PartBuilder
             var transform = Placement(part, seed[-1]) * repeat;
             mesh.Add(copy.Vertices, transform);
             if (part.Mirror is { } axis)
-            {
                 mesh.Add(copy.Vertices, transform * Matrix4x4.CreateScale(Vector3.One - (2 * Unit(axis))));
-            }
         }
 
         foreach (ref var vertex in mesh.Vertices[first..])
@@ -68,9 +64,7 @@ internal static class PartBuilder
         AddShape(copy, part, inherited);
         AddAll(copy, part.Parts, inherited);
         if (part.Sway > 0)
-        {
             AddSway(copy.Vertices, part.Sway);
-        }
 
         return copy;
     }
@@ -79,9 +73,7 @@ internal static class PartBuilder
     {
         var facets = part.BuildShape().ConvertAll(facet => facet.Moved(at => at + (inherited.Seed[at].Offset * part.Rough)));
         if (facets.Count == 0)
-        {
             return;
-        }
 
         Func<Vector3, float> along = part.Frond is null ? at => at.Y : at => at.Length();
         var (start, end) = (facets.Min(facet => along(facet.A)), facets.Max(facet => along(facet.C)));
@@ -99,14 +91,10 @@ internal static class PartBuilder
     {
         var reach = 0f;
         foreach (var vertex in vertices)
-        {
             reach = MathF.Max(reach, vertex.Position.LengthSquared());
-        }
 
         foreach (ref var vertex in vertices)
-        {
             vertex = vertex with { Sway = MathF.Min(1, vertex.Sway + (sway * Share(vertex.Position.LengthSquared(), 0, reach))) };
-        }
     }
 
     private static Matrix4x4 Placement(ModelPart part, Seed seed) =>

@@ -13,9 +13,7 @@ public static class Polygon
     {
         var twice = 0f;
         for (var i = 0; i < corners.Count; i++)
-        {
             twice += Cross(corners[i], corners[(i + 1) % corners.Count]);
-        }
 
         return twice / 2;
     }
@@ -30,9 +28,7 @@ public static class Polygon
         {
             var (a, b) = (corners[i], corners[(i + 1) % corners.Count]);
             if (a.Y > point.Y != b.Y > point.Y && point.X < a.X + ((point.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
-            {
                 inside = !inside;
-            }
         }
 
         return inside;

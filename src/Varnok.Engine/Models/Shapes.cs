@@ -36,7 +36,8 @@ internal static class Shapes
     /// <summary>A profile of (radius, height) points spun round the y axis. One that ends where it began leaves a hole.</summary>
     public static List<Facet> Lathe(Vector2[] profile, int sides)
     {
-        var rings = Array.ConvertAll(profile, at => Circle(sides, 0.5f).Select(on => new Vector3(on.X * at.X, at.Y, on.Y * at.X)).ToArray());
+        var rings = Array.ConvertAll(
+            profile, at => Circle(sides, 0.5f).Select(on => new Vector3(on.X * at.X, at.Y, on.Y * at.X)).ToArray());
         return profile[0] == profile[^1] ? FacingOut(Skin(rings)) : Solid(rings);
     }
 
@@ -58,9 +59,7 @@ internal static class Shapes
         {
             var along = Vector3.Normalize(path[Math.Min(i + 1, path.Count - 1)] - path[Math.Max(i - 1, 0)]);
             if (i == 0)
-            {
                 across = MathF.Abs(along.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
-            }
 
             // Carrying the last ring's axis along keeps the tube from twisting.
             across = Vector3.Normalize(across - (along * Vector3.Dot(across, along)));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnok.Engine;
 
 /// <summary>One point of a curve. Without an ease, the curve arrives here on a smooth line through its neighbours.</summary>
@@ -73,7 +75,7 @@ public sealed class Curve
         foreach (var (label, item) in value.Members ?? [])
         {
             var words = label.Split(' ', 2);
-            if (!float.TryParse(words[0], System.Globalization.CultureInfo.InvariantCulture, out var time) || keys is [.., var last] && time <= last.Time)
+            if (!float.TryParse(words[0], CultureInfo.InvariantCulture, out var time) || keys is [.., var last] && time <= last.Time)
                 reader.Report(item, $"expected a time later than the key before it, found \"{label}\"");
             else
                 keys.Add((time, words is [_, var ease] ? reader.Read<Ease>(item with { Value = ease }) : Ease.Unset, item));

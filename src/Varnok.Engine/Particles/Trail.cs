@@ -60,5 +60,6 @@ public sealed class Trail : Swarm
         return Emitting || _points.Count > 0;
     }
 
-    private Vector3 InnerEdge(int point) => _points[point].Edge + _points[point].Inward * (1f - (Time.Elapsed - _points[point].Born) / Life);
+    private Vector3 InnerEdge(int point) =>
+        _points[point].Edge + _points[point].Inward * (1f - (Time.Elapsed - _points[point].Born) / Life);
 }

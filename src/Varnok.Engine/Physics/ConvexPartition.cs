@@ -34,9 +34,7 @@ internal static class ConvexPartition
         {
             var j = second.IndexOf(first[(i + 1) % first.Count]);
             if (j < 0 || second[(j + 1) % second.Count] != first[i])
-            {
                 continue;
-            }
 
             List<Vector2> joined = [.. AllButOne(first, i + 1), .. AllButOne(second, j + 1)];
             return IsConvex(joined) ? joined : null;

@@ -26,14 +26,10 @@ internal sealed class Hull(Collider owner, Vector3[] localPoints) : RigidBodySha
     {
         var changed = MathF.Abs(radius - Radius) > Tolerance;
         for (var i = 0; i < _points.Length && !changed; i++)
-        {
             changed = Vector3.DistanceSquared(Vector3.Transform(localPoints[i], toBody), _points[i]) > Tolerance * Tolerance;
-        }
 
         if (!changed)
-        {
             return false;
-        }
 
         Radius = radius;
         _center = Vector3.Zero;
@@ -133,9 +129,7 @@ internal sealed class Hull(Collider owner, Vector3[] localPoints) : RigidBodySha
         {
             var reach = Vector3.Dot(_points[i], direction);
             if (reach > bestReach)
-            {
                 (best, bestReach) = (_points[i], reach);
-            }
         }
 
         var length = radius > 0 ? direction.Length() : 0;

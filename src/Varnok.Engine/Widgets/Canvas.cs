@@ -139,13 +139,9 @@ public sealed class Canvas : Component
         foreach (var child in widget.Children)
         {
             if (child.Raised)
-            {
                 _raised.Add(child);
-            }
             else
-            {
                 List(child);
-            }
         }
     }
 }

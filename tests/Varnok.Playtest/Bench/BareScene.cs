@@ -55,7 +55,8 @@ internal sealed class BareScene : IDisposable
         var columns = (int)MathF.Ceiling(MathF.Sqrt(count));
         var fit = Matrix4x4.CreateTranslation(-mesh.Center) * Matrix4x4.CreateScale(new Vector3(3f / columns) / mesh.Size);
         _copies = [.. Enumerable.Range(0, count).Select(i => new Instance(
-            fit * Matrix4x4.CreateTranslation((2f * (i % columns) + 1) / columns - 1, (2f * (i / columns) + 1) / columns - 1, 0), Vector4.One))];
+            fit * Matrix4x4.CreateTranslation((2f * (i % columns) + 1) / columns - 1, (2f * (i / columns) + 1) / columns - 1, 0),
+            Vector4.One))];
     }
 
     public void Draw()

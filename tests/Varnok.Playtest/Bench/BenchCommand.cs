@@ -14,7 +14,8 @@ internal sealed class BenchCommand : Command
         ["memory"] = MemoryBench.Measure,
     };
 
-    private readonly Argument<string[]> _names = new("bench") { Description = "The ones to run", DefaultValueFactory = _ => [.. Benches.Keys] };
+    private readonly Argument<string[]> _names =
+        new("bench") { Description = "The ones to run", DefaultValueFactory = _ => [.. Benches.Keys] };
 
     public BenchCommand() : base("bench", "Measure speed and memory against their targets")
     {

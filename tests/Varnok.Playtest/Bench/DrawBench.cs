@@ -17,7 +17,8 @@ internal static class DrawBench
         using var game = new GameRun();
         PreparedSave.All[^1].Boot(game);
 
-        var busiest = game.Worlds.Select(world => world.Name).ToList().Select(world => BusiestView(game, window, world)).MaxBy(view => view.Time);
+        var busiest = game.Worlds.Select(world => world.Name)
+            .ToList().Select(world => BusiestView(game, window, world)).MaxBy(view => view.Time);
         yield return new($"a drawn frame, busiest view ({busiest.World}, {busiest.Triangles} triangles)", busiest.Time, 33, "ms");
         yield return new($"  against a bare loop with shadows ({busiest.BareTime:0.0} ms)", busiest.Time / busiest.BareTime, 1.5, "×");
 
@@ -35,7 +36,8 @@ internal static class DrawBench
 
         // Turn about, so that a slow spell of the machine falls on both.
         using var bare = new BareScene(game.Content.Load<Model>("Rock").Mesh, triangles, window.PixelSize);
-        var rounds = Enumerable.Range(0, Draws).Select(_ => (Game: Timing.Of(() => window.Draw(game.Runtime)), Bare: Timing.Of(bare.Draw))).ToList();
+        var rounds = Enumerable.Range(0, Draws)
+            .Select(_ => (Game: Timing.Of(() => window.Draw(game.Runtime)), Bare: Timing.Of(bare.Draw))).ToList();
         return (world, triangles, rounds.Select(round => round.Game).Percentile(50), rounds.Select(round => round.Bare).Percentile(50));
 
         long Look(Vector3 at)

@@ -18,7 +18,8 @@ internal static class FlushBench
         setUp.ExecuteNonQuery();
 
         // Turn about, so that a slow spell of the disk falls on both.
-        var rounds = Enumerable.Range(0, Rounds).Select(round => (Flush: Flush(game.Get<ISave>(), round), Bare: Write(bare, round))).ToList();
+        var rounds = Enumerable.Range(0, Rounds)
+            .Select(round => (Flush: Flush(game.Get<ISave>(), round), Bare: Write(bare, round))).ToList();
         var (flush, least) = (rounds.Select(round => round.Flush).Percentile(50), rounds.Select(round => round.Bare).Percentile(50));
         yield return new($"a flush of {Rows} rows ({flush:0.00} ms) against a bare transaction", flush / least, 2, "×");
     }

@@ -12,8 +12,10 @@ internal static class LaunchBench
         using var data = new TempFolder();
         var first = Launch(data.Path);
         var later = Enumerable.Range(0, Launches).Select(_ => Launch(data.Path)).ToList();
-        yield return new($"launch to the first frame (the very first: {first.Frame:0.00} s)", later.Select(times => times.Frame).Percentile(50), 1, "s");
-        yield return new($"launch to InGame (the very first: {first.InGame:0.00} s)", later.Select(times => times.InGame).Percentile(50), 4, "s");
+        yield return new(
+            $"launch to the first frame (the very first: {first.Frame:0.00} s)", later.Select(times => times.Frame).Percentile(50), 1, "s");
+        yield return new(
+            $"launch to InGame (the very first: {first.InGame:0.00} s)", later.Select(times => times.InGame).Percentile(50), 4, "s");
     }
 
     private static (double Frame, double InGame) Launch(string dataFolder)

@@ -17,7 +17,8 @@ internal static class MemoryBench
         game.Runtime.Quit();
         game.Relaunch();
         using var process = GameProcess.Play("--headless", "--frames", "30000", "--data-dir", game.DataFolder);
-        yield return new($"memory of the windowless program in {LargestWorld.Name}, at its peak", process.WaitForPeakMemory() / 1e6, 200, "MB");
+        yield return new(
+            $"memory of the windowless program in {LargestWorld.Name}, at its peak", process.WaitForPeakMemory() / 1e6, 200, "MB");
         yield return new($"growth of the heap over {WorldChanges} world changes", growth, 10, "%");
     }
 

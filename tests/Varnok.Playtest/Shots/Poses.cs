@@ -4,7 +4,9 @@ using Varnok.UI.WorldSpace;
 
 namespace Varnok.Playtest;
 
-/// <summary>Stages the pictures that good play never comes by: idle stations, the shark, unopened windows, a finished world's orbit.</summary>
+/// <summary>
+/// Stages the pictures that good play never comes by: idle stations, the shark, unopened windows, a finished world's orbit.
+/// </summary>
 internal sealed class Poses(GameRun game, PlayTester tester, Album album)
 {
     private const float SharkSeconds = 5.5f;
@@ -23,7 +25,8 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
 
     /// <summary>A quest board that has yet to be pictured. It is only worth it while its quests are open.</summary>
     public QuestPanelTrigger? NewQuestBoard => tester.CurrentVisit is { Windows.InTheWay: null, Here: var here }
-        && here.Shown<QuestPanelTrigger>().FirstOrDefault(board => !album.Has(NameOf(board))) is { } found && !here.IsChanging ? found : null;
+        && here.Shown<QuestPanelTrigger>()
+            .FirstOrDefault(board => !album.Has(NameOf(board))) is { } found && !here.IsChanging ? found : null;
 
     public void Quests(QuestPanelTrigger board)
     {
@@ -42,7 +45,8 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
             return;
 
         var (shore, terrain) = (here.Position, new Terrain(here));
-        var sea = terrain.Around(shore, 40).Where(square => terrain.Around(terrain.PointOf(square), 4).All(near => terrain.Squares[near].IsWater));
+        var sea = terrain.Around(shore, 40)
+            .Where(square => terrain.Around(terrain.PointOf(square), 4).All(near => terrain.Squares[near].IsWater));
         MoveTo(sea.Select(terrain.PointOf).MinBy(here.DistanceTo), SharkSeconds);
         album.Take($"{here.Name}-shark");
         MoveTo(shore, 3);
@@ -62,7 +66,8 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
         game.Seconds(1);
     }
 
-    public void Windows() => game.Runtime.Scenes.FindAll<Window>(includeInactive: true).Where(window => window.IsPopup).ToList().ForEach(Open);
+    public void Windows() =>
+        game.Runtime.Scenes.FindAll<Window>(includeInactive: true).Where(window => window.IsPopup).ToList().ForEach(Open);
 
     private void Station(PanelTrigger mat)
     {

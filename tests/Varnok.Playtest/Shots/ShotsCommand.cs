@@ -21,7 +21,8 @@ internal sealed class ShotsCommand : Command
     private static void DrawIcons(string path)
     {
         string[] icons = [.. Resource.Kinds.Select(kind => $"{kind}"), "Icon_*"];
-        using var preview = new GameProcess(["preview", "--icons", .. icons, "--size", "1920x1200", "--screenshot", path], withDisplay: true);
+        using var preview = new GameProcess(
+            ["preview", "--icons", .. icons, "--size", "1920x1200", "--screenshot", path], withDisplay: true);
         if (preview.WaitForExit() is (not 0, _, var errors))
             throw new PlaytestException(errors);
         Console.WriteLine(path);

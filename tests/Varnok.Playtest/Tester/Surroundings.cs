@@ -74,7 +74,9 @@ internal sealed class Surroundings(GameRun game)
 
     /// <summary>Closes in on something and faces it, which is all that it takes to swing at it.</summary>
     public Gesture Confront(Vector3 point, float within) =>
-        DistanceTo(point) > within || Vector3.Dot(Player.Forward, (point - Position).Flat().Normalized()) < 0.85f ? Towards(point) : Gesture.Rest;
+        DistanceTo(point) > within || Vector3.Dot(Player.Forward, (point - Position).Flat().Normalized()) < 0.85f
+            ? Towards(point)
+            : Gesture.Rest;
 
     private IEnumerable<(TPanel, Node)> Stations<TMat, TPanel>() where TMat : Component where TPanel : Component =>
         Shown<TMat>().Select(mat => (mat.Node.Parent!.GetInChildren<TPanel>(includeInactive: true)!, mat.Node));

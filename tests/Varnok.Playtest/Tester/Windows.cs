@@ -12,7 +12,8 @@ internal sealed class Windows(GameRun game)
     private const float ReadingSeconds = 0.7f;
 
     /// <summary>The buttons that lead back to the game, the best first.</summary>
-    private static readonly string[] WaysOut = ["Free", "Ticket", "Ad", "CloseButton", "PlatformClose", "Take", "Continue", "Claim", "Ok", "Done", "Play"];
+    private static readonly string[] WaysOut =
+        ["Free", "Ticket", "Ad", "CloseButton", "PlatformClose", "Take", "Continue", "Claim", "Ok", "Done", "Play"];
 
     private readonly Node[] _cards = [game.Find<TipCard>().Node, game.Find<NoticeCard>().Node, game.Find<ReviewCard>().Node];
     private readonly IUIService _screens = game.Get<IUIService>();

@@ -40,7 +40,8 @@ public sealed class CommandLineTests : IDisposable
             _folder.Write(Path.Combine("content", name), File.ReadAllText(file).Replace("\"_timeBetweenExecute\"", "\"_timeBetween\""));
         }
 
-        var (exitCode, _, errors) = GameProcess.Run([.. string.Format(arguments, _folder.Path).Split(' '), "--content", _folder["content"]]);
+        var (exitCode, _, errors) = GameProcess.Run(
+            [.. string.Format(arguments, _folder.Path).Split(' '), "--content", _folder["content"]]);
 
         Assert.Equal(1, exitCode);
         Assert.Matches(@"^templates/\S+\.json:\d+: .*_timeBetween", errors);
@@ -53,7 +54,8 @@ public sealed class CommandLineTests : IDisposable
         var result = GameProcess.Run("--headless", "--frames", "900", "--seed", "7", "--data-dir", _folder.Path);
 
         var errors = File.ReadLines(_folder["game.log"]).Count(line => line.Contains("[Error]") || line.Contains("[Exception]"));
-        Assert.Equal((0, $"state=InGame world=World_00 frames=900 errors={errors}", ""), (result.ExitCode, result.Output.Trim(), result.Errors));
+        Assert.Equal(
+            (0, $"state=InGame world=World_00 frames=900 errors={errors}", ""), (result.ExitCode, result.Output.Trim(), result.Errors));
     }
 
     [Theory]

@@ -28,7 +28,8 @@ public sealed class ExtentTests
             AssertHolds(box.WithShadow(toSun, Ground).Bent(bend), bend.Apply(shadow), direction);
         }
 
-        Vector3 Within(float reach) => (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 2 - Vector3.One) * reach;
+        Vector3 Within(float reach) =>
+            (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 2 - Vector3.One) * reach;
 
         static void AssertHolds(Extent extent, Vector3 point, Vector3 direction) =>
             Assert.InRange(MathF.Abs(Vector3.Dot(point - extent.Center, direction)), 0, extent.Reach(direction) + 1e-3f);

@@ -20,7 +20,7 @@ public sealed class FullDiskTests
     [Theory]
     [InlineData("0", "could not be opened")]
     [InlineData("48K", "could not be written")]
-    public void A_full_disk_is_reported_and_costs_nothing_that_was_saved(string room, string complaint)
+    public void AFullDiskIsReportedAndCostsNothingThatWasSaved(string room, string complaint)
     {
         Assert.SkipUnless(File.Exists("/usr/bin/unshare"), "This system has no private mounts.");
         using var game = new GameRun().Boot();

@@ -165,7 +165,8 @@ public sealed class WindowTests
     {
         using var folder = new TempFolder();
         using var process = new GameProcess(
-            [.. string.Format(arguments, folder.Path).Split(' '), "--size", "480x320", "--screenshot", folder["shot.png"]], withDisplay: true);
+            [.. string.Format(arguments, folder.Path).Split(' '), "--size", "480x320", "--screenshot", folder["shot.png"]],
+            withDisplay: true);
         var (exitCode, _, errors) = process.WaitForExit();
         Assert.Equal((0, ""), (exitCode, errors));
 

@@ -12,7 +12,7 @@ public sealed class HttpTests
     [Theory]
     [InlineData("200 OK", true)]
     [InlineData("503 Service Unavailable", false)]
-    public async Task Only_a_good_status_is_a_success(string status, bool succeeds)
+    public async Task OnlyAGoodStatusIsASuccess(string status, bool succeeds)
     {
         using var server = Listen(out var address);
         using var http = new NetworkHttp(address);
@@ -27,7 +27,7 @@ public sealed class HttpTests
     }
 
     [Fact]
-    public async Task A_silent_or_absent_server_is_an_outcome_not_an_exception()
+    public async Task ASilentOrAbsentServerIsAnOutcomeNotAnException()
     {
         using var server = Listen(out var address);
         using var http = new NetworkHttp(address);
@@ -38,7 +38,7 @@ public sealed class HttpTests
     }
 
     [Fact]
-    public async Task The_local_facility_answers_the_probe_alone_and_sends_nothing()
+    public async Task TheLocalFacilityAnswersTheProbeAloneAndSendsNothing()
     {
         using var server = Listen(out var address);
         var http = new LocalHttp(address);

@@ -11,7 +11,7 @@ public sealed class LocalAdMediationTests
     [InlineData(AdFormat.Rewarded, 10, "loaded displayed revenue clicked reward hidden")]
     [InlineData(AdFormat.Rewarded, 1, "loaded displayed revenue clicked hidden")]
     [InlineData(AdFormat.Interstitial, 10, "loaded displayed revenue clicked hidden")]
-    public void A_card_raises_its_callbacks_in_order_and_pays_only_when_watched(AdFormat format, float seconds, string expected)
+    public void ACardRaisesItsCallbacksInOrderAndPaysOnlyWhenWatched(AdFormat format, float seconds, string expected)
     {
         LoadAndShow(format);
         Assert.Equal(["loaded"], _heard);
@@ -27,7 +27,7 @@ public sealed class LocalAdMediationTests
     }
 
     [Fact]
-    public void No_unit_is_ready_while_another_shows()
+    public void NoUnitIsReadyWhileAnotherShows()
     {
         LoadAndShow(AdFormat.Rewarded);
         _ads.Load(AdFormat.Interstitial, "other");

@@ -13,7 +13,7 @@ public sealed class LocalNotificationsTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Only_what_falls_due_while_minimised_is_delivered_and_the_rest_outlives_the_run()
+    public void OnlyWhatFallsDueWhileMinimisedIsDeliveredAndTheRestOutlivesTheRun()
     {
         using (var notifications = Open())
         {
@@ -38,7 +38,7 @@ public sealed class LocalNotificationsTests : IDisposable
 
     [Fact]
     [UnsupportedOSPlatform("windows")]
-    public void The_notifier_gets_the_text_as_plain_arguments()
+    public void TheNotifierGetsTheTextAsPlainArguments()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "The fake notifier is a shell script.");
         File.WriteAllText(_folder["notifier"], "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$0.tmp\" && mv \"$0.tmp\" \"$0.out\"\n");

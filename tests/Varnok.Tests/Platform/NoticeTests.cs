@@ -11,7 +11,7 @@ public sealed class NoticeTests
     [InlineData("/usr/bin/env")]
     [InlineData("--help")]
     [InlineData("mailto:someone@example.com")]
-    public void Only_web_addresses_reach_the_desktop(string address)
+    public void OnlyWebAddressesReachTheDesktop(string address)
     {
         var notices = new WindowNotices(_desktop, new LocalReviewFlow());
 
@@ -22,7 +22,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void A_notice_answers_once_and_a_dismissed_one_never()
+    public void ANoticeAnswersOnceAndADismissedOneNever()
     {
         var notices = new WindowNotices(_desktop, new LocalReviewFlow());
         List<string> answers = [];

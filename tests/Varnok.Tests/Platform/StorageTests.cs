@@ -10,7 +10,7 @@ public sealed class StorageTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void A_capped_file_keeps_the_newest_whole_lines_in_two_small_files()
+    public void ACappedFileKeepsTheNewestWholeLinesInTwoSmallFiles()
     {
         var file = new CappedFile(_folder["log"], maxBytes: 20);
         for (var line = 100; line < 200; line++)
@@ -22,7 +22,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Files_that_cannot_be_written_do_not_stop_play()
+    public void FilesThatCannotBeWrittenDoNotStopPlay()
     {
         new CappedFile(_folder["missing/log"]).AppendLine("lost");
         var preferences = new FilePreferences(_folder["missing/preferences.json"]);
@@ -32,7 +32,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public async Task The_install_keeps_its_ids_even_after_starting_from_broken_preferences()
+    public async Task TheInstallKeepsItsIdsEvenAfterStartingFromBrokenPreferences()
     {
         File.WriteAllText(_folder["preferences.json"], "{ broken");
 
@@ -56,7 +56,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("""{ "cooldown": "soon" }""", FetchStatus.Success, 180)]
     [InlineData("""{ "cooldown": null }""", FetchStatus.Success, 180)]
     [InlineData("[1, 2", FetchStatus.Failure, 180)]
-    public async Task Remote_values_count_only_once_activated(string? file, FetchStatus status, double expected)
+    public async Task RemoteValuesCountOnlyOnceActivated(string? file, FetchStatus status, double expected)
     {
         if (file is not null)
             File.WriteAllText(_folder["remote.json"], file);

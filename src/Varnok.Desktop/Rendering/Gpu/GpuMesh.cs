@@ -98,13 +98,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         if (_indexBuffer != 0)
-        {
             Rlgl.DrawVertexArrayElementsInstanced(0, _cornerCount, null, _queue.Count);
-        }
         else
-        {
             Rlgl.DrawVertexArrayInstanced(0, _cornerCount, _queue.Count);
-        }
 
         Rlgl.DisableVertexArray();
         _queue.Clear();

@@ -3,7 +3,9 @@ namespace Varnok.Engine;
 /// <summary>One play of a clip as the sound card hears it: a read position, levels that glide, and a tone filter.</summary>
 internal sealed class MixTrack(SoundClip clip, Voice voice)
 {
-    /// <summary>Levels cover this share of the way to their target with each sample: a few milliseconds, so that no change clicks.</summary>
+    /// <summary>
+    /// Levels cover this share of the way to their target with each sample: a few milliseconds, so that no change clicks.
+    /// </summary>
     private const float Glide = 0.005f;
     private const float Inaudible = 0.00001f;
 

@@ -27,7 +27,8 @@ internal sealed class TypeCatalogue(IEnumerable<Assembly> assemblies)
         return found.Count switch
         {
             1 => found[0],
-            0 => reader.Reject<Type>(where, $"there is no {baseType.Name} \"{name}\"{Spelling.Hint(name, kinds.Select(group => group.Key))}"),
+            0 => reader.Reject<Type>(
+                where, $"there is no {baseType.Name} \"{name}\"{Spelling.Hint(name, kinds.Select(group => group.Key))}"),
             _ => reader.Reject<Type>(where, $"\"{name}\" is ambiguous{Spelling.Hint(name, found.Select(type => type.FullName!))}"),
         };
 

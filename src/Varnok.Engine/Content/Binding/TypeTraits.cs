@@ -14,7 +14,8 @@ internal sealed class TypeTraits(Type type)
 
     public string[]? Shorthand { get; } = type.GetCustomAttribute<ShorthandAttribute>()?.Members;
 
-    public MethodInfo? FromContent { get; } = type.GetMethod("FromContent", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
+    public MethodInfo? FromContent { get; } = type.GetMethod(
+        "FromContent", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
 
     /// <summary>What it is a list of, if it is one.</summary>
     public Type? Element { get; } = type.IsArray ? type.GetElementType()

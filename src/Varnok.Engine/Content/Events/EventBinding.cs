@@ -61,7 +61,8 @@ internal static class EventBinding
             method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, takesValue ? [argument ?? value] : null, null);
     };
 
-    private static MethodInfo? FindOperation(Type type, string name, ContentValue? argument, Type? carried, ContentValue call, ContentReader reader)
+    private static MethodInfo? FindOperation(
+        Type type, string name, ContentValue? argument, Type? carried, ContentValue call, ContentReader reader)
     {
         var methods = type.GetMethods().Where(method => !method.IsGenericMethod).ToList();
         var named = methods.Where(method => method.Name == name || method.Name == $"set_{name}").ToList();

@@ -11,7 +11,8 @@ internal static class References
     /// <summary>For a path that ends in "/*", every child that is or has a <paramref name="type"/>; otherwise null.</summary>
     public static IEnumerable<Maker>? CompileChildren(Type type, ContentValue value, NodePlan? owner, ContentReader reader) =>
         type.IsAssignableTo(typeof(SceneObject)) && value.Text is { } path && path.EndsWith(AllChildren)
-            ? Find(value with { Value = path[..^AllChildren.Length] }, owner, reader)?.Children.Select(child => Pick(type, child)).OfType<Maker>() ?? []
+            ? Find(value with { Value = path[..^AllChildren.Length] }, owner, reader)?.Children
+                .Select(child => Pick(type, child)).OfType<Maker>() ?? []
             : null;
 
     public static NodePlan? Find(ContentValue value, NodePlan? owner, ContentReader reader)

@@ -41,7 +41,8 @@ public sealed class Template
     }
 
     /// <summary>A template of another name whose copies are this one's, changed before any creation step.</summary>
-    public Template Variant(string name, Action<Node> adjust) => new(name, _library, _definition) { _plan = _plan, _adjust = _adjust + adjust };
+    public Template Variant(string name, Action<Node> adjust) =>
+        new(name, _library, _definition) { _plan = _plan, _adjust = _adjust + adjust };
 
     public override string ToString() => Name;
 

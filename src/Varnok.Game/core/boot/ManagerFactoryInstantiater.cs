@@ -12,7 +12,8 @@ public sealed class ManagerFactoryInstantiater : Component
         if (selfRef?._managerFactory is { } gameMain)
             gameMain.Instantiate();
         else
-            Debug.LogError("referens is missing ManagerFactory/GameMain prefab in ManagerFactoryInstantiater, open Main-scene and add prefab");
+            Debug.LogError(
+                "referens is missing ManagerFactory/GameMain prefab in ManagerFactoryInstantiater, open Main-scene and add prefab");
     }
 
     protected override void OnCreate() => Runtime.Current.Provide(this);

@@ -57,7 +57,9 @@ public sealed partial class EmitterManager : Component, IEmitter
         {
             var pool = ServiceLocator.Instance.Get<IObjectService>()!;
             var start = Settings.StartPos.GetPosition();
-            var instance = PrefabObject is null ? pool.SpawnObject(ObjectName, start, Vector3.Zero) : pool.SpawnObject(PrefabObject, start, Vector3.Zero);
+            var instance = PrefabObject is null
+                ? pool.SpawnObject(ObjectName, start, Vector3.Zero)
+                : pool.SpawnObject(PrefabObject, start, Vector3.Zero);
             (instance.Get<EmitterObject>() ?? instance.Add<EmitterObject>()).Init(Settings, _managerRef);
         }
     }

@@ -92,7 +92,8 @@ public sealed class DynamicPoolHandler : Component
                 if (instance.Exists())
                     return instance;
 
-                Log.Error($"Null object detected in DynamicPoolHandler on obj: {prefab.Name} id: {id}, removing and spawning new in its place");
+                Log.Error(
+                    $"Null object detected in DynamicPoolHandler on obj: {prefab.Name} id: {id}, removing and spawning new in its place");
                 Deactive.Remove(id);
             }
 

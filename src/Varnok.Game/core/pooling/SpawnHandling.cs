@@ -84,7 +84,8 @@ public sealed class SpawnHandling
             if (prefab is null)
                 Debug.LogError($"Prefab is null in {category.GetCategoryName()}");
             else if (!RegisterPrefab(prefab))
-                Debug.LogError($"Prefab {prefab.Name} in {category.GetCategoryName()} is a name duplicate, rename the prefab to have a unique name");
+                Debug.LogError(
+                    $"Prefab {prefab.Name} in {category.GetCategoryName()} is a name duplicate, rename the prefab to have a unique name");
         }
     }
 

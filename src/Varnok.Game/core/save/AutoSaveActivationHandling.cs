@@ -1,6 +1,8 @@
 namespace Varnok.Services;
 
-/// <summary>Holds the auto-save back while the player pays or fights, and for a moment after, so that no write stutters the action.</summary>
+/// <summary>
+/// Holds the auto-save back while the player pays or fights, and for a moment after, so that no write stutters the action.
+/// </summary>
 public sealed class AutoSaveActivationHandling : Component
 {
     [Data] private float _playerDepositStatusTimeDelay;

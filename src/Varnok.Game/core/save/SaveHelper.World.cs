@@ -55,7 +55,8 @@ public static partial class SaveHelper
             holder.CurrentAmount = table.GetData_Int(deposit.Node, holder.ResourceType.ToString(), holder.CurrentAmount);
 
         // A world that starts with everything unlocked has completed its deposits before their rows are written.
-        var completion = (Completion)table.GetData_Int(deposit.Node, "Completion", (int)(deposit.IsCompleted ? Completion.Done : Completion.Unknown));
+        var completion = (Completion)table.GetData_Int(
+            deposit.Node, "Completion", (int)(deposit.IsCompleted ? Completion.Done : Completion.Unknown));
         deposit.IsCompleted = completion == Completion.Unknown
             ? deposit.IsFull && deposit.HasUnlockedItsReferences
             : completion == Completion.Done;

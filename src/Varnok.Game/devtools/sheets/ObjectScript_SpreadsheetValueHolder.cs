@@ -11,14 +11,16 @@ public sealed class ObjectScript_SpreadsheetValueHolder : Component
 
     public void TransferExternalValues(object csvContentStringAsObject) => ItemValueHolder.TransferExternalValues(csvContentStringAsObject);
 
-    public float GetValue(string variableKey, string valueName, float nullValue) => ItemValueHolder.GetValue(variableKey, valueName, nullValue);
+    public float GetValue(string variableKey, string valueName, float nullValue) =>
+        ItemValueHolder.GetValue(variableKey, valueName, nullValue);
 
     public int GetValue(string variableKey, string valueName, int nullValue) => ItemValueHolder.GetValue(variableKey, valueName, nullValue);
 
     public string GetValue(string variableKey, string valueName, string nullValue) =>
         ItemValueHolder.GetValue(variableKey, valueName, nullValue);
 
-    public bool GetValue(string variableKey, string valueName, bool nullValue) => ItemValueHolder.GetValue(variableKey, valueName, nullValue);
+    public bool GetValue(string variableKey, string valueName, bool nullValue) =>
+        ItemValueHolder.GetValue(variableKey, valueName, nullValue);
 
     protected override void OnCreate() => ItemValueHolder.Init();
 }

@@ -11,7 +11,8 @@ public static class SheetImport
     private const string TextsKey = nameof(ObjectScript_TextLanguageHolder.LanguageTexts);
 
     private static readonly TimeSpan Frame = TimeSpan.FromMilliseconds(10);
-    private static readonly JsonSerializerOptions RowFormat = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions RowFormat =
+        new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>True when every sheet arrived. Otherwise the reason is logged and the file stays as it was.</summary>
     public static bool Run(string file)
@@ -49,7 +50,8 @@ public static class SheetImport
 
     private static bool ImportValues(ContentDocument document, ContentDocument.Place place)
     {
-        var holder = new ObjectScript_SpreadsheetValueHolder { ItemValueHolder = document.Read<ExternalValueHolder>(place[ValuesKey]) ?? new() };
+        var holder = new ObjectScript_SpreadsheetValueHolder { ItemValueHolder = document.Read<ExternalValueHolder>(place[ValuesKey])
+            ?? new() };
         holder.ResetItemAttributeValuesBeforeImport();
         if (!Fetch(place, holder.TransferExternalValues))
             return false;

@@ -285,6 +285,7 @@ public sealed partial class GlobalEnergySystemManager : ExtendedMonoBehaviorComp
         }
 
         var amount = analytics.GetEventPropertyAsParameter(EventProperties.energy_amount, CurrentEnergyAmount);
-        analytics.SendEvent(name, button is null ? [amount] : [analytics.GetEventPropertyAsParameter(EventProperties.energy_button, button), amount]);
+        analytics.SendEvent(
+            name, button is null ? [amount] : [analytics.GetEventPropertyAsParameter(EventProperties.energy_button, button), amount]);
     }
 }

@@ -184,7 +184,8 @@ public sealed partial class PassiveIncomeManager : ExtendedMonoBehaviorComplete,
         if (_worldIncomes_IdDictionary.TryGetValue(_currentActiveWorld, out var index))
             return _worldIncomes[index].GetIncomes();
 
-        Debug.LogWarning($"NULL WORLD: {_currentActiveWorld}" + (_worldIncomes.Length == 0 ? ", returns Empty" : ", returns world 0 as backup"));
+        Debug.LogWarning(
+            $"NULL WORLD: {_currentActiveWorld}" + (_worldIncomes.Length == 0 ? ", returns Empty" : ", returns world 0 as backup"));
         return _worldIncomes.FirstOrDefault()?.GetIncomes() ?? [];
     }
 

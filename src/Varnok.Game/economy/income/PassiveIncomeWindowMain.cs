@@ -112,7 +112,8 @@ public sealed class PassiveIncomeWindowMain : Component
 
         AddRows();
         var wait = income.GetTimeUntilCollection();
-        Show(_CollectRewardButton, _CollectRewardButtonText, wait <= 0, wait > 0 ? DateTimeController.ConvertToTimerFormat(wait) : _originalText_Collect);
+        Show(_CollectRewardButton, _CollectRewardButtonText, wait <= 0,
+            wait > 0 ? DateTimeController.ConvertToTimerFormat(wait) : _originalText_Collect);
         Show(_DoubleRewardButton, _DoubleRewardButtonText, wait <= 0, _originalText_WatchAdd);
 
         var untilFull = income.GetTimeUntilFinished();

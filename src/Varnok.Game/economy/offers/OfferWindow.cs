@@ -104,7 +104,8 @@ public abstract class OfferWindow : Window
 
     public void SaveToFile()
     {
-        _saveService?.PrepareSaveData_Global(SaveManager.Tables.Time).AddData_String(_lastClaimDateId, DateTimeController.ToStamp(_lastClaimDate));
+        _saveService?.PrepareSaveData_Global(SaveManager.Tables.Time)
+            .AddData_String(_lastClaimDateId, DateTimeController.ToStamp(_lastClaimDate));
         _saveService?.PrepareSaveData_Global(SaveManager.Tables.PlayerData)
             .AddData_Bool(_hasBeenClaimedId, _hasBeenClaimed)
             .AddData_Bool(_isUnlockedId, _isUnlockedInWorld);
@@ -122,7 +123,8 @@ public abstract class OfferWindow : Window
 
     /// <summary>Has the player told, should they be away when the offer is due again.</summary>
     protected void NotifyWhenDue(IMobileNotification.Notifications key) => _mobileNotification?.AddNotification(
-        key, new NotificationData(_notificationTitle, _notificationText, GetSecondsLeftOnCooldown(), false, -1), SendNotificationAtOnce: false);
+        key, new NotificationData(_notificationTitle, _notificationText, GetSecondsLeftOnCooldown(), false, -1),
+        SendNotificationAtOnce: false);
 
     protected override void OnEnable()
     {

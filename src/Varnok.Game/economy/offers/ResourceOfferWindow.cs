@@ -16,7 +16,8 @@ public sealed class ResourceOfferWindow : OfferWindow
         base.Initialize();
         _rewardLayoutTransform.DestroyChildren();
         foreach (var reward in _standardReward)
-            _rewardPrefab.Instantiate(_rewardLayoutTransform).Require<ResourceOfferReward>().SetComponent(reward.ResourceType, reward.Amount);
+            _rewardPrefab.Instantiate(_rewardLayoutTransform)
+                .Require<ResourceOfferReward>().SetComponent(reward.ResourceType, reward.Amount);
     }
 
     protected override void GiveReward(bool boosted)

@@ -32,7 +32,9 @@ public sealed class DealsTimer
         _save.ExecuteSaveCommands();
     }
 
-    /// <summary>For the middle of play. After a crash the seconds still count from the last pause or quit, so they reach back to it.</summary>
+    /// <summary>
+    /// For the middle of play. After a crash the seconds still count from the last pause or quit, so they reach back to it.
+    /// </summary>
     public void QueueTimer() => Shop.AddData_Int(_dealsKey, (int)GetTimer.Time + _timeController.SecondsSinceLastStamp);
 
     /// <summary>Says whether the clock had to skip to a later cycle.</summary>

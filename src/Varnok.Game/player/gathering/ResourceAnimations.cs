@@ -32,5 +32,6 @@ public sealed class ResourceAnimations : Component
             .Insert(0, _modelsTransform.LocalRotateTo(_defaultRotation, _resetRotationDuration).Eased(Ease.OutQuad));
     }
 
-    protected override void OnCreate() => (_defaultRotation, _defaultScale) = (_modelsTransform.LocalEulerAngles, _modelsTransform.LocalScale);
+    protected override void OnCreate() =>
+        (_defaultRotation, _defaultScale) = (_modelsTransform.LocalEulerAngles, _modelsTransform.LocalScale);
 }

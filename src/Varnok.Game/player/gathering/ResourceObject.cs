@@ -67,7 +67,8 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
     {
         check.Demand(_resourceStages.Length > 0, "a resource object needs at least one stage");
         check.Demand(!RuleSaves || Get<PersistentGameObjectId>() is not null, $"{_resourceRespawnRuleOverride} needs an id");
-        check.Demand(SaveManager.GetPersistentId(Node) != WatchedId, $"every save of resource object {WatchedId} logs an error: pick another id");
+        check.Demand(
+            SaveManager.GetPersistentId(Node) != WatchedId, $"every save of resource object {WatchedId} logs an error: pick another id");
     }
 
     protected override void OnCreate()

@@ -11,5 +11,6 @@ public sealed class ResourceObject_PlaySoundOnHit : Component
     public void PlaySound_TakeDamage() => SoundFxObjectSettings.PlaySound(_takeDamageSound, Node.Position);
 
     public void PlaySound_Break() =>
-        SoundFxObjectSettings.PlaySound(SoundFxObjectSettings.GetIfSoundIsDefined(_breakSound) ? _breakSound : _takeDamageSound, Node.Position);
+        SoundFxObjectSettings.PlaySound(
+            SoundFxObjectSettings.GetIfSoundIsDefined(_breakSound) ? _breakSound : _takeDamageSound, Node.Position);
 }

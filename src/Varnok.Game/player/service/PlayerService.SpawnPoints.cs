@@ -90,7 +90,8 @@ public sealed partial class PlayerService
         _currentPlayerSpawnPoint_AssigningNewPoint = _currentPlayerSpawnPoint_LockSpawnpointSetUntilAssignmentConclusion = false;
 
         // Any point of the world is better than its origin, which may lie in the sea.
-        var sameWorld = spawnPointHolders.Keys.Where(key => key.World == _currentPlayerSpawnPoint_WorldName).Select(key => key.Type).ToList();
+        var sameWorld = spawnPointHolders.Keys.Where(key => key.World == _currentPlayerSpawnPoint_WorldName)
+            .Select(key => key.Type).ToList();
         if (sameWorld.Count > 0 && !sameWorld.Contains(_currentPlayerSpawnPoint_Type))
             _currentPlayerSpawnPoint_Type = sameWorld[0];
 

@@ -47,7 +47,8 @@ public sealed class QuestBatch : Component
             row.Node.SetActive(!row.IsCompleted);
         }
 
-        _view.SetTexts(_questBatchInfo.DisplayName, $"Completed {_questBatchInfo.TotalCompletion_Current}/{_questBatchInfo.TotalCompletion_Max}");
+        _view.SetTexts(
+            _questBatchInfo.DisplayName, $"Completed {_questBatchInfo.TotalCompletion_Current}/{_questBatchInfo.TotalCompletion_Max}");
         if (IsComplete())
             RemoveQuestBatchInfoFromTracking();
         else

@@ -22,7 +22,8 @@ public sealed class AttributeGraphics : Asset, IChecked
     }
 
     public void Check(ContentCheck check) => check.Demand(
-        _attributeGraphics.DistinctBy(record => record._attributeType).Count() == _attributeGraphics.Length, "an attribute is listed twice");
+        _attributeGraphics.DistinctBy(record => record._attributeType)
+            .Count() == _attributeGraphics.Length, "an attribute is listed twice");
 
     [Shorthand(nameof(_attributeType), nameof(_sprite))]
     private sealed class Attribute

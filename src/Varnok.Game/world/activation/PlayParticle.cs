@@ -15,7 +15,9 @@ public sealed class PlayParticle : Component
         [.. particles.Select(entry => new CachedParticle(entry?.Node.GetAllInChildren<ParticleEmitter>(includeInactive: true) ?? []))];
 
     private ParticleEmitter[] Emitters(int index) =>
-        (uint)index < cachedParticles.Length && particles[index] is { Node.IsActiveInHierarchy: true } ? cachedParticles[index].Particles : [];
+        (uint)index < cachedParticles.Length && particles[index] is { Node.IsActiveInHierarchy: true }
+            ? cachedParticles[index].Particles
+            : [];
 
     private readonly record struct CachedParticle(ParticleEmitter[] Particles);
 }

@@ -2,7 +2,9 @@ namespace Varnok.Ingame.World.Effects;
 
 public sealed partial class TransformMorph
 {
-    /// <summary>One placement on the way, written relative to the object's own. A channel with no ease and no curve is left alone.</summary>
+    /// <summary>
+    /// One placement on the way, written relative to the object's own. A channel with no ease and no curve is left alone.
+    /// </summary>
     public sealed class MorphStage
     {
         /// <summary>The seconds that the move into this stage takes.</summary>
@@ -43,14 +45,17 @@ public sealed partial class TransformMorph
             _eulerAngles += node.LocalEulerAngles;
         }
 
-        internal void Place(Node node) => (node.LocalPosition, node.LocalScale, node.LocalEulerAngles) = (_localPosition, _scale, _eulerAngles);
+        internal void Place(Node node) =>
+            (node.LocalPosition, node.LocalScale, node.LocalEulerAngles) = (_localPosition, _scale, _eulerAngles);
 
         /// <summary>Adds the move into this stage at <paramref name="time"/>, and gives the time at which it is over.</summary>
         internal float InsertInto(Sequence sequence, float time, Node node)
         {
             Insert(node.ScaleTo, _scale, _scale_CurveEasePreset, _scale_UseAnimationCurve, _scale_AnimationCurve);
-            Insert(node.LocalMoveTo, _localPosition, _localPosition_CurveEasePreset, _localPosition_UseAnimationCurve, _localPosition_AnimationCurve);
-            Insert(node.LocalRotateTo, _eulerAngles, _eulerAngles_CurveEasePreset, _eulerAngles_UseAnimationCurve, _eulerAngles_AnimationCurve);
+            Insert(node.LocalMoveTo, _localPosition, _localPosition_CurveEasePreset, _localPosition_UseAnimationCurve,
+                _localPosition_AnimationCurve);
+            Insert(node.LocalRotateTo, _eulerAngles, _eulerAngles_CurveEasePreset, _eulerAngles_UseAnimationCurve,
+                _eulerAngles_AnimationCurve);
             return time + _processTime;
 
             void Insert(Func<Vector3, float, Tween> tweenTo, Vector3 goal, Ease ease, bool useCurve, Curve curve)

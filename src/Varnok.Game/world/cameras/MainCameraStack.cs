@@ -7,7 +7,8 @@ public sealed class MainCameraStack : Component, IChecked
 {
     private Camera? ChildCamera => Node.Children is [var first, ..] ? first.Get<Camera>() : null;
 
-    public void Check(ContentCheck check) => check.Demand(ChildCamera is { IsOverlay: true }, "the first child must carry an overlay camera");
+    public void Check(ContentCheck check) =>
+        check.Demand(ChildCamera is { IsOverlay: true }, "the first child must carry an overlay camera");
 
     protected override void OnStart()
     {

@@ -17,7 +17,8 @@ public static class CampaignCheck
             var world = new WorldSketch(listed.Name, root);
             worlds.Add(world);
             var deposits = world.All<Deposit>().Length;
-            check.Demand(deposits == listed.MaxDepositsCompleted, $"{world.Name} has {deposits} deposits, but the list says {listed.MaxDepositsCompleted}");
+            check.Demand(deposits == listed.MaxDepositsCompleted,
+                $"{world.Name} has {deposits} deposits, but the list says {listed.MaxDepositsCompleted}");
         }
 
         // A world that is missing or broken may hold what the others lack.

@@ -65,7 +65,8 @@ internal sealed class DryRun
         Use<LockToolsToggle>(world, _ => true, toggle => _lockedTools.ExceptWith(toggle.ToUnlock));
         Use<ResourceObject>(world, source => LevelOf(source.HitByToolType) >= Math.Max(source.RequiredToolLevel, 1), Break);
         Use<SpawnPoint>(world, post => LevelOf(Tool.Type.Sword) > 0 && LootOf(post) is not null, post => _kinds.Add(LootOf(post)!.Value));
-        Use<ConversionPanel>(world, station => _kinds.Contains(station.Input.ResourceType), station => _kinds.Add(station.Output.ResourceType));
+        Use<ConversionPanel>(
+            world, station => _kinds.Contains(station.Input.ResourceType), station => _kinds.Add(station.Output.ResourceType));
         Use<Unlockable_CommunicateViaEvents>(world, _ => true, events => RunAll(events, events.ChainHolder));
         Use<LevelSwitcher>(world, _ => true, portal => _reached.UnionWith(_worlds.Where(other => other.Name == portal.SceneToLoad)));
         Use<Deposit>(world, deposit => !Lacking(deposit).Any(), Pay);
@@ -108,7 +109,8 @@ internal sealed class DryRun
         }
     }
 
-    private void RunAll(Component activator, UnlockableSub_ChainHolder chains) => Run(activator, [.. chains.UnlockChains, .. chains.LockChains]);
+    private void RunAll(Component activator, UnlockableSub_ChainHolder chains) =>
+        Run(activator, [.. chains.UnlockChains, .. chains.LockChains]);
 
     private void Run(Component activator, UnlockableSub_ChainHolder.UnlockableChain[] chains) =>
         Array.ForEach(chains, chain => Act(activator, chain.UnlockActivations, chain.LockActivations));

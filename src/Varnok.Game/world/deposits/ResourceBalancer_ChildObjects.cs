@@ -66,7 +66,8 @@ public sealed class ResourceBalancer_ChildObjects : Component
         if (float.IsFinite(value) && value > 0)
             return true;
 
-        Debug.LogWarning($"ResourceBalancer_ChildObjects, obj: {Name}, invalid value for multiplier, must be above zero, curren value: {value}");
+        Debug.LogWarning(
+            $"ResourceBalancer_ChildObjects, obj: {Name}, invalid value for multiplier, must be above zero, curren value: {value}");
         return false;
     }
 }

@@ -103,7 +103,8 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
             part.SetActive(uiElementAndColliderActivity);
 
         if (_collider is null)
-            DebugPrintInfo($"FinalizeDeposit: _collider null, will not set _collider.enabled ; {uiElementAndColliderActivity}", errorPrint: true);
+            DebugPrintInfo(
+                $"FinalizeDeposit: _collider null, will not set _collider.enabled ; {uiElementAndColliderActivity}", errorPrint: true);
         _collider?.Enabled = uiElementAndColliderActivity;
     }
 

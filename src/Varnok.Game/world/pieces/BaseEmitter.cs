@@ -34,7 +34,8 @@ public abstract class BaseEmitter : Component
     private IObjectService? _objectService;
     private IClockService? _clockService;
 
-    private protected static Node? PlayerPoint => ServiceLocator.Instance.Get<IPlayerService>()?.PlayerComponent.ResourcePartTargetTransform;
+    private protected static Node? PlayerPoint =>
+        ServiceLocator.Instance.Get<IPlayerService>()?.PlayerComponent.ResourcePartTargetTransform;
 
     public void Emit(Resource.Type resourceType, int count) => Emit(resourceType, count, null, null);
 
@@ -72,6 +73,7 @@ public abstract class BaseEmitter : Component
         var stray = Rotations.FromEuler(Chance.Range(-_angle, _angle), 0f, Chance.Range(-_angle, _angle));
         var direction = (Node.Rotation * stray).Turn(_direction).Normalized();
         var axis = new Vector3(Chance.Range(-360, 360), 0f, Chance.Range(-360, 360)).Normalized();
-        part.Launch(direction * Chance.Range(_minEmissionSpeed, _maxEmissionSpeed), axis, Chance.Range(_minRotationSpeed, _maxRotationSpeed));
+        part.Launch(
+            direction * Chance.Range(_minEmissionSpeed, _maxEmissionSpeed), axis, Chance.Range(_minRotationSpeed, _maxRotationSpeed));
     }
 }

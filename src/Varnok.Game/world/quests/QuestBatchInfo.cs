@@ -12,7 +12,8 @@ public readonly record struct QuestBatchInfo(
         uniqueQuestGroupName, displayName, quests, quests.Sum(quest => quest.Completion_Current), quests.Sum(quest => quest.Completion_Max))
     { }
 
-    public static QuestBatchInfo NullQuestBatch => new(NULL_NAME, NULL_NAME, [], NULL_INT_VALUES, NULL_INT_VALUES, QuestBatchIsValid: false);
+    public static QuestBatchInfo NullQuestBatch =>
+        new(NULL_NAME, NULL_NAME, [], NULL_INT_VALUES, NULL_INT_VALUES, QuestBatchIsValid: false);
 
     public bool GetQuestBatchCompleteStatus() => TotalCompletion_Current >= TotalCompletion_Max;
 }

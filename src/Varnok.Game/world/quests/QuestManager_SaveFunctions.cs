@@ -51,5 +51,6 @@ public static class QuestManager_SaveFunctions
 
     private static string Join(params object[] fields) => string.Join(QUEST_INFO_SEPARATOR, fields);
 
-    private static int Number(string text, int fallback = QuestInfo.NULL_INT_VALUES) => int.TryParse(text, out var number) ? number : fallback;
+    private static int Number(string text, int fallback = QuestInfo.NULL_INT_VALUES) =>
+        int.TryParse(text, out var number) ? number : fallback;
 }

@@ -54,7 +54,8 @@ public sealed class WorldObjectsMain : Component
 
     public void SaveTileProgress() => Progress?.AddData_Int(ProgressRow, _progressKey, _unlocked);
 
-    public void LoadTileProgress() => UnlockedCounter = Math.Max(Progress?.GetData_Int(ProgressRow, _progressKey, _unlocked) ?? _unlocked, 0);
+    public void LoadTileProgress() =>
+        UnlockedCounter = Math.Max(Progress?.GetData_Int(ProgressRow, _progressKey, _unlocked) ?? _unlocked, 0);
 
     public void SaveWorld()
     {

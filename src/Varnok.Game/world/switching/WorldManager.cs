@@ -42,7 +42,9 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
     public float GetWorldsTimePassed() => GetWorldsTimePassed(_currentScene);
 
     public float GetWorldsTimePassed(string fromThisWorld) =>
-        Find(fromThisWorld) is { } world ? MathF.Truncate(DateTimeController.GetDifference_InSeconds(Time.LocalNow, world.LastDateTime)) : 0;
+        Find(fromThisWorld) is { } world
+            ? MathF.Truncate(DateTimeController.GetDifference_InSeconds(Time.LocalNow, world.LastDateTime))
+            : 0;
 
     public int GetWorldUnlockNum_CurrentProgress() => GetWorldUnlockNum_CurrentProgress(_currentScene);
 
@@ -117,7 +119,8 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
 
     public void Check(ContentCheck check)
     {
-        check.Demand(_generalWorldData.Any(world => world.Name == _defaultStartWorld), $"the start world {_defaultStartWorld} is not in the list");
+        check.Demand(
+            _generalWorldData.Any(world => world.Name == _defaultStartWorld), $"the start world {_defaultStartWorld} is not in the list");
         CampaignCheck.Run(check, _generalWorldData, _defaultStartWorld);
     }
 

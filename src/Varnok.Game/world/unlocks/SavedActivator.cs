@@ -21,7 +21,8 @@ public abstract class SavedActivator : Component
             Write(save, _isActive);
     }
 
-    public void LoadActivation() => SetActivation(ServiceLocator.Instance.Get<ISave>() is { } save ? Read(save, _isActive) : _isActive, false);
+    public void LoadActivation() =>
+        SetActivation(ServiceLocator.Instance.Get<ISave>() is { } save ? Read(save, _isActive) : _isActive, false);
 
     protected abstract void Write(ISave save, bool isActive);
 

@@ -16,7 +16,8 @@ public sealed class CameraColliderCulling : Component, ITriggerEnter, ITriggerEx
     public void OnTriggerExit(Collider other) => Show(other, visible: true);
 
     public void Check(ContentCheck check) => check.Demand(
-        Get<SphereCollider>() is { IsTrigger: true } sphere && sphere.Center == Vector3.Zero, "the sphere must be a trigger round the origin");
+        Get<SphereCollider>() is { IsTrigger: true } sphere
+            && sphere.Center == Vector3.Zero, "the sphere must be a trigger round the origin");
 
     protected override void OnCreate() => _myRenderer = Require<ModelView>();
 

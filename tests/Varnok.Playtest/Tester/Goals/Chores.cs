@@ -30,7 +30,8 @@ internal sealed class Chores(Surroundings here, RouteMap routes)
         : At(post.Node.Position, 3, "wait for a guard", Gesture.While(() => post.Guard is null, 1), GuardRespawnSeconds);
 
     public Plan Pay(Deposit deposit) => StepOnto(
-        deposit.Node, $"pay deposit {Surroundings.IdOf(deposit)}", Gesture.While(() => !deposit.IsFull && CanPay(deposit), PaymentPatience));
+        deposit.Node, $"pay deposit {Surroundings.IdOf(deposit)}", Gesture.While(() => !deposit.IsFull
+            && CanPay(deposit), PaymentPatience));
 
     public Plan Convert(ConversionPanel converter, Node mat, Func<bool> wantsMore)
     {

@@ -66,7 +66,8 @@ internal sealed class Terrain
         collider.Node.Components.Any(component => component is DeathCollider or FastShark or LevelSwitcher or TogglePlayerParent);
 
     private static bool IsWall(Collider collider) =>
-        !collider.IsTrigger && collider.Node.Layer == Node.DefaultLayer && collider.Node.GetInParents<ResourceObject>() is not { Regrows: true };
+        !collider.IsTrigger && collider.Node.Layer == Node.DefaultLayer
+            && collider.Node.GetInParents<ResourceObject>() is not { Regrows: true };
 
     private static int LayoutOf(Surroundings here)
     {

@@ -23,7 +23,7 @@ public sealed class MixdownTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void A_loop_goes_round_holds_its_place_in_a_pause_and_stops_without_a_click()
+    public void ALoopGoesRoundHoldsItsPlaceInAPauseAndStopsWithoutAClick()
     {
         var hum = _desk.Play(new Cue("hum"));
         var heard = Listen(2.3f);
@@ -40,7 +40,7 @@ public sealed class MixdownTests : IDisposable
     }
 
     [Fact]
-    public void A_crowd_of_effects_neither_clips_nor_takes_the_voice_of_a_loop()
+    public void ACrowdOfEffectsNeitherClipsNorTakesTheVoiceOfALoop()
     {
         var hum = _desk.Play(new Cue("hum"));
         for (var i = 0; i < 200; i++)
@@ -51,7 +51,7 @@ public sealed class MixdownTests : IDisposable
     }
 
     [Fact]
-    public void A_placed_sound_is_heard_on_its_side_and_not_at_all_from_afar()
+    public void APlacedSoundIsHeardOnItsSideAndNotAtAllFromAfar()
     {
         _desk.Play(new Cue("beep", SpatialBlend: 1) { Position = new Vector3(10, 0, 0) });
         var near = Listen(0.5f);

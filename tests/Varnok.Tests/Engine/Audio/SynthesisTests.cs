@@ -6,7 +6,7 @@ public sealed class SynthesisTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Every_sound_is_audible_unclipped_and_free_of_clicks_at_its_ends(string name)
+    public void EverySoundIsAudibleUnclippedAndFreeOfClicksAtItsEnds(string name)
     {
         var sound = Repository.Content.Load<Sound>(name);
         var clip = Synthesiser.Render(sound);
@@ -36,7 +36,7 @@ public sealed class SynthesisTests
     [InlineData("""{ "Layers": [{ "Instrument": "blip", "Notes": "H4" }] }""", "note letter")]
     [InlineData("""{ "Layers": [{ "Instrument": "blip", "Notes": "r f" }] }""", "no chords")]
     [InlineData("""{ "Chords": "C F G", "Layers": [{ "Instrument": "blip", "Notes": "r | f" }] }""", "does not fit")]
-    public void A_score_that_cannot_be_played_is_a_content_mistake(string recipe, string complaint)
+    public void AScoreThatCannotBePlayedIsAContentMistake(string recipe, string complaint)
     {
         using var run = new EngineRun(("sounds/recipes/test.json", $$"""{ "broken": {{recipe}} }"""));
 

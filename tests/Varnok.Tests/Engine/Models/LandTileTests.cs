@@ -15,7 +15,7 @@ public sealed class LandTileTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_cap_covers_the_whole_outline_and_leaves_a_bay_open(bool clockwise) => Assert.All(Enumerable.Range(0, 8), variant =>
+    public void TheCapCoversTheWholeOutlineAndLeavesABayOpen(bool clockwise) => Assert.All(Enumerable.Range(0, 8), variant =>
     {
         var outline = clockwise ? [.. Elbow.Reverse()] : Elbow;
         var mesh = new Node("Land").Add(new LandTile { Outline = outline, Style = new(), Height = 2, Variant = variant }).Mesh;
@@ -24,7 +24,7 @@ public sealed class LandTileTests : IDisposable
     });
 
     [Fact]
-    public void Growth_stays_on_the_top_and_out_of_clearings()
+    public void GrowthStaysOnTheTopAndOutOfClearings()
     {
         var pin = new Model { Parts = [new() { Prism = new Vector3(0.01f, 0, 1) }] };
         var style = new LandStyle { Growth = [new() { Model = pin, Count = 60 }] };
@@ -40,19 +40,20 @@ public sealed class LandTileTests : IDisposable
 
     // Under the world's bend a long triangle sags, and the neighbour's shoulder shows through it.
     [Fact]
-    public void The_cap_has_no_long_triangles()
+    public void TheCapHasNoLongTriangles()
     {
         var mesh = new Node("Land").Add(new LandTile { Outline = Elbow, Style = new() }).Mesh;
         var cap = mesh.Vertices.ToArray().Chunk(3).Where(corners => corners.All(corner => corner.Position.Y == 0)).ToList();
 
         Assert.NotEmpty(cap);
-        Assert.All(cap, corners => Assert.All(corners, corner => Assert.InRange(Vector3.Distance(corner.Position, corners[0].Position), 0, 3.5f)));
+        Assert.All(
+            cap, corners => Assert.All(corners, corner => Assert.InRange(Vector3.Distance(corner.Position, corners[0].Position), 0, 3.5f)));
     }
 
     [Theory]
     [InlineData("[[0, 0], [4, 0]]", "enclose some ground")]
     [InlineData("[[0, 0], [9, 5], [9, 0], [0, 2]]", "cross itself")]
-    public void An_impossible_outline_is_a_content_error(string outline, string complaint)
+    public void AnImpossibleOutlineIsAContentError(string outline, string complaint)
     {
         using var run = EngineRun.WithTemplates($$""" "Bad": { "LandTile": { "Outline": {{outline}}, "Style": "Sand" } } """);
         using var scope = run.Runtime.Enter();

@@ -3,10 +3,10 @@ using Varnok.Engine.Models;
 
 namespace Varnok.Tests.Engine.Models;
 
-public class ModelTests
+public sealed class ModelTests
 {
     [Fact]
-    public void Every_model_of_the_game_builds_within_its_budget()
+    public void EveryModelOfTheGameBuildsWithinItsBudget()
     {
         const int MostTriangles = 6000;
         Assert.All(Repository.Content.Names<Model>(), name =>
@@ -18,7 +18,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void Every_source_shrinks_from_stage_to_stage()
+    public void EverySourceShrinksFromStageToStage()
     {
         var sources = Repository.Content.Names<Model>().Where(name => name.EndsWith("Source_1")).ToList();
         Assert.NotEmpty(sources);
@@ -39,11 +39,11 @@ public class ModelTests
     [InlineData("""  "tube": [[0, 0, 0], [0, 0, 3]], "radius": 1, "sides": 4  """, 6)]
     [InlineData("""  "slab": [[0, 0], [0, 2], [1, 2], [1, 1], [2, 1], [2, 0]], "depth": 1, "bevel": 0  """, 3)]
     [InlineData("""  "box": 1, "bevel": 0, "mirror": "X", "around": 3, "row": [2, 0, 2, 0]  """, 12)]
-    public void Shapes_are_closed_and_face_outwards(string part, float volume) =>
+    public void ShapesAreClosedAndFaceOutwards(string part, float volume) =>
         Assert.Equal(volume, Volume(Build($$"""{ "parts": [{ {{part}}, "at": [5, 4, 3] }] }""")), 0.05f);
 
     [Fact]
-    public void A_later_stage_leaves_the_remaining_parts_as_they_were()
+    public void ALaterStageLeavesTheRemainingPartsAsTheyWere()
     {
         const string Parts = """ "parts": [{ "ball": 1, "stages": [1, 1] }, { "ball": 1, "rough": 0.2, "vary": 0.5 }] """;
         var whole = Build($$"""{ {{Parts}} }""").Vertices.ToArray();
@@ -53,7 +53,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void The_part_that_nests_a_model_repaints_only_what_has_no_colour_of_its_own()
+    public void ThePartThatNestsAModelRepaintsOnlyWhatHasNoColourOfItsOwn()
     {
         var mesh = Build("""
             { "parts": [{ "color": "#FF0000", "model": { "color": "#00FF00", "parts": [{ "box": 1 }, { "box": 1, "color": "#0000FF" }] } }] }
@@ -68,11 +68,11 @@ public class ModelTests
     [InlineData("""  "slab": [[0, 0], [1, 1], [1, 0], [0, 1]]  """, "cross itself")]
     [InlineData("""  "box": 1, "places": [[1, 2]]  """, "a place is")]
     [InlineData("""  "model": "Sample"  """, "contains itself")]
-    public void A_part_that_cannot_be_built_is_a_content_error(string part, string complaint) =>
+    public void APartThatCannotBeBuiltIsAContentError(string part, string complaint) =>
         Assert.Contains(complaint, Assert.Throws<ContentException>(() => Build($$"""{ "parts": [{ {{part}} }] }""")).Message);
 
     [Fact]
-    public void Only_views_that_can_be_seen_are_live()
+    public void OnlyViewsThatCanBeSeenAreLive()
     {
         using var run = new EngineRun();
         using var scope = run.Runtime.Enter();

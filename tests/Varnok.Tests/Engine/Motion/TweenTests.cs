@@ -1,4 +1,4 @@
-namespace Varnok.Tests.Engine;
+namespace Varnok.Tests.Engine.Motion;
 
 public sealed class TweenTests : IDisposable
 {

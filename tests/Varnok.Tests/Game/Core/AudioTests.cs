@@ -26,7 +26,7 @@ public sealed class AudioTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void The_current_track_plays_on_and_another_cross_fades_in_at_its_time_even_while_the_game_is_stopped()
+    public void TheCurrentTrackPlaysOnAndAnotherCrossFadesInAtItsTimeEvenWhileTheGameIsStopped()
     {
         var settings = new MusicSettings(3, false, true, crossFadeTime: 2, crossFadeCurveAgressiveness: 0, spatialBlend: 0);
         Time.Scale = 0;
@@ -52,7 +52,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void A_volume_set_while_muted_waits_for_the_unmute_and_touches_no_other_channel()
+    public void AVolumeSetWhileMutedWaitsForTheUnmuteAndTouchesNoOtherChannel()
     {
         _music.SetMute_Music(true);
         _music.SetVolume_Music(0.5f);
@@ -68,7 +68,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_switches_reach_every_sound()
+    public void TheSettingsSwitchesReachEverySound()
     {
         _music.SetMute_Music(true);
         _music.SetMute_Ambience(true);
@@ -79,7 +79,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void A_music_manager_without_its_categories_only_warns()
+    public void AMusicManagerWithoutItsCategoriesOnlyWarns()
     {
         _run.ExpectError("ambience category names");
         var music = _run.Spawn("Unnamed").Require<IMusic>();
@@ -94,7 +94,7 @@ public sealed class AudioTests : IDisposable
     [InlineData(0.01f, 1, 2)]
     [InlineData(0f, 2, 3)]
     [InlineData(1f, 1, 1)]
-    public void A_sound_does_not_repeat_within_its_minimum_time(float minimum, int inOneFrame, int afterTheNext)
+    public void ASoundDoesNotRepeatWithinItsMinimumTime(float minimum, int inOneFrame, int afterTheNext)
     {
         Play();
         Play();
@@ -107,7 +107,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Loops_are_kept_apart_by_id_and_a_timed_one_stops_itself()
+    public void LoopsAreKeptApartByIdAndATimedOneStopsItself()
     {
         Loop("fire_loop", id: 0);
         Loop("fire_loop", id: 0);
@@ -124,7 +124,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_a_loop_whose_voice_was_reused_frees_its_key_and_spares_the_new_sound()
+    public void StoppingALoopWhoseVoiceWasReusedFreesItsKeyAndSparesTheNewSound()
     {
         Loop("click", id: 0);
         _run.Seconds(1);
@@ -140,7 +140,7 @@ public sealed class AudioTests : IDisposable
     [Theory]
     [InlineData(5, 0.63f)]
     [InlineData(11, 0)]
-    public void An_animation_sound_fades_with_its_distance_from_the_main_object(float distance, float volume)
+    public void AnAnimationSoundFadesWithItsDistanceFromTheMainObject(float distance, float volume)
     {
         var stepper = _run.Spawn("Stepper");
         stepper.Position = new Vector3(distance, 0, 0);

@@ -3,12 +3,12 @@ using Varnok.Platform;
 using Varnok.SceneAndObjectLoaders;
 using Varnok.Services;
 
-namespace Varnok.Tests.Core;
+namespace Varnok.Tests.Game.Core;
 
 public sealed class BootTests
 {
     [Fact]
-    public void A_new_game_boots_into_the_first_world_with_every_manager_registered_before_any_starts()
+    public void ANewGameBootsIntoTheFirstWorldWithEveryManagerRegisteredBeforeAnyStarts()
     {
         using var game = GameRun.InWorld(templates: """
             "DatabaseManager": { "use": "DatabaseManager", "EarlyStarter": {} }
@@ -20,7 +20,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void Only_approved_changes_of_state_happen_and_one_at_a_time()
+    public void OnlyApprovedChangesOfStateHappenAndOneAtATime()
     {
         using var game = GameRun.InWorld(templates: Verbose);
         var states = game.Get<IStateMachine>();
@@ -44,7 +44,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void A_world_that_fails_to_load_is_reported_once_and_never_played()
+    public void AWorldThatFailsToLoadIsReportedOnceAndNeverPlayed()
     {
         using var game = new GameRun(("worlds/test.json", """{ "World_00": { "NoSuchComponent": {} } }"""));
         game.ExpectError("NoSuchComponent");
@@ -61,7 +61,7 @@ public sealed class BootTests
     [InlineData("{ broken")]
     [InlineData("null")]
     [InlineData("""{ "firebaseUserId": null }""")]
-    public void A_broken_settings_file_gives_an_error_and_the_defaults(string text)
+    public void ABrokenSettingsFileGivesAnErrorAndTheDefaults(string text)
     {
         using var run = new EngineRun(("settings/varnok_settings.json", text));
         run.ExpectError("varnok_settings");
@@ -77,10 +77,11 @@ public sealed class BootTests
     [InlineData("oK", DialogResponse.Ok)]
     [InlineData("perhaps", DialogResponse.Closed)]
     [InlineData("1", DialogResponse.Closed)]
-    public void One_notice_at_a_time_gets_its_answer(string answer, DialogResponse expected)
+    public void OneNoticeAtATimeGetsItsAnswer(string answer, DialogResponse expected)
     {
         using var run = new EngineRun();
-        var (dialogs, notices, answers) = (new DialogBoxService(), (WindowNotices)PlatformServices.Current.Notices, new List<DialogResponse>());
+        var (dialogs, notices, answers) =
+            (new DialogBoxService(), (WindowNotices)PlatformServices.Current.Notices, new List<DialogResponse>());
 
         dialogs.ShowNotice("First", "", answers.Add);
         dialogs.ShowNotice("Second", "", answers.Add);

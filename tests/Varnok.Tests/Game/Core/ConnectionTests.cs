@@ -5,14 +5,14 @@ using Varnok.Ingame;
 using Varnok.Platform;
 using Varnok.Services;
 
-namespace Varnok.Tests.Core;
+namespace Varnok.Tests.Game.Core;
 
 public sealed class ConnectionTests
 {
     private const string Window = ConnectionCheck.INTERNET_REQUIREMENT_WINDOW_NAME;
 
     [Fact]
-    public void Without_a_connection_the_start_waits_behind_a_window()
+    public void WithoutAConnectionTheStartWaitsBehindAWindow()
     {
         using var game = new GameRun(TestWorld.Files());
         var http = (LocalHttp)game.Launch().Platform.Http;
@@ -29,7 +29,7 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void A_server_that_goes_away_stops_play_until_it_is_back_and_counts_as_one_problem()
+    public void AServerThatGoesAwayStopsPlayUntilItIsBackAndCountsAsOneProblem()
     {
         using var server = new ProbeServer();
         using var game = new GameRun(TestWorld.Files(templates: """
@@ -54,7 +54,7 @@ public sealed class ConnectionTests
     [Theory]
     [InlineData("200 OK", true)]
     [InlineData("503 Service Unavailable", false)]
-    public void A_request_that_ended_in_an_error_is_no_connection(string status, bool connected)
+    public void ARequestThatEndedInAnErrorIsNoConnection(string status, bool connected)
     {
         using var server = new ProbeServer(status);
         using var run = new EngineRun();
@@ -113,7 +113,8 @@ public sealed class ConnectionTests
                 using var visitor = await _listener.AcceptSocketAsync();
                 await visitor.ReceiveAsync(new byte[4096]);
                 if (_isUp)
-                    visitor.Send(System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+                    visitor.Send(
+                        System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
             }
         }
     }

@@ -3,7 +3,7 @@ using Varnok.Ingame.World;
 using Varnok.Services;
 using static Varnok.Inventory.Resource.Type;
 
-namespace Varnok.Tests.Core;
+namespace Varnok.Tests.Game.Core;
 
 /// <summary>The whole game, started on files that something has happened to.</summary>
 public sealed class DamageTests : IDisposable
@@ -63,7 +63,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("cut inside its header")]
     [InlineData("emptied")]
     [InlineData("overwritten in the middle")]
-    public void A_broken_save_is_kept_as_it_is_and_play_goes_on_from_the_copy(string harm)
+    public void ABrokenSaveIsKeptAsItIsAndPlayGoesOnFromTheCopy(string harm)
     {
         var bytes = File.ReadAllBytes(_game.SavePath);
         bytes = harm switch
@@ -98,7 +98,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("V", "'g,Title,9,0|Quest,-1,0,999,-5,0'")]
     [InlineData("V", "'01/01/0001 00:00:01'")]
     [InlineData("V", "'12/31/9999 23:59:59'")]
-    public void No_value_in_the_save_stops_play(string kinds, string value)
+    public void NoValueInTheSaveStopsPlay(string kinds, string value)
     {
         var updates = (string)_game.Sql($"""
             SELECT group_concat('UPDATE ' || t.name || ' SET ' || c.name || ' = @', '; ')
@@ -116,7 +116,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_save_whose_tables_have_another_shape_is_played_without_being_written()
+    public void ASaveWhoseTablesHaveAnotherShapeIsPlayedWithoutBeingWritten()
     {
         _game.Sql("ALTER TABLE PlayerData RENAME COLUMN UniqueId TO Other");
         _game.ExpectError("could not be read");
@@ -134,7 +134,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("VWorldName = 'Atlantis'")]
     [InlineData("VSpawnPointId = 'Nowhere'")]
     [InlineData("ISpawnPointType = 7")]
-    public void A_place_that_does_not_exist_gives_way_to_one_that_does(string assignment)
+    public void APlaceThatDoesNotExistGivesWayToOneThatDoes(string assignment)
     {
         _game.Sql($"UPDATE PlayerData SET {assignment}");
         ExpectUnknownPlaces();
@@ -153,7 +153,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("remote-config.json", "\0\0\0")]
     [InlineData("remote-config.json", """{ "deposit_price_scale": "NaN", "timed_ad_reward_cooldown": "NaN", "config_test_int": [] }""")]
     [InlineData("remote-config.json", """{ "deposit_price_scale": -1, "timed_ad_reward_cooldown": 1e300, "config_test_int": 1e300 }""")]
-    public void The_small_files_beside_the_save_fall_back_on_their_defaults(string file, string text)
+    public void TheSmallFilesBesideTheSaveFallBackOnTheirDefaults(string file, string text)
     {
         File.WriteAllText(Path.Combine(_game.DataFolder, file), text);
         _game.ExpectError("FetchComplete was unsuccessful");
@@ -165,7 +165,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_start_that_is_paused_and_quit_at_any_frame_loses_nothing()
+    public void AStartThatIsPausedAndQuitAtAnyFrameLosesNothing()
     {
         var before = Assert.IsType<string>(Belongings());
         _game.FrameSeconds = 0.25f;

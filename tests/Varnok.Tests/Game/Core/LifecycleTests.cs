@@ -1,7 +1,7 @@
 using Varnok.Services;
 using Varnok.Services.Clock;
 
-namespace Varnok.Tests.Core;
+namespace Varnok.Tests.Game.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class LifecycleTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void A_pause_comes_in_phases_and_only_once_the_game_is_initialised()
+    public void APauseComesInPhasesAndOnlyOnceTheGameIsInitialised()
     {
         Sign(new Light(_heard));
         Sign(new Complete("a", _heard));
@@ -28,7 +28,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Components_may_come_go_and_fail_during_a_broadcast()
+    public void ComponentsMayComeGoAndFailDuringABroadcast()
     {
         ExtendedMonoBehaviorCentralFunctions.SetGameAsInited();
         _run.ExpectError("clumsy");
@@ -47,7 +47,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Clocks_follow_their_own_time_and_skip_the_frame_after_a_pause()
+    public void ClocksFollowTheirOwnTimeAndSkipTheFrameAfterAPause()
     {
         ExtendedMonoBehaviorCentralFunctions.SetGameAsInited();
         IClockService clocks = Sign(new ClockService());
@@ -66,7 +66,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void A_timer_that_its_listener_starts_again_goes_on_running()
+    public void ATimerThatItsListenerStartsAgainGoesOnRunning()
     {
         IClockService clocks = Sign(new ClockService());
         clocks.AddAndReturnTimer("refill", 0, isUnscaled: false)!.AddListener(() =>
@@ -87,11 +87,11 @@ public sealed class LifecycleTests : IDisposable
     [InlineData(125, "02:05", "02:05")]
     [InlineData(3725, "01:02:05", "01:02")]
     [InlineData(90000, "01:01:00:00", "01:00")]
-    public void Durations_are_written_from_their_largest_unit(float seconds, string full, string rounded) =>
+    public void DurationsAreWrittenFromTheirLargestUnit(float seconds, string full, string rounded) =>
         Assert.Equal((full, rounded), (DateTimeController.ConvertToTimerFormat(seconds), TimerHelper.GetAsRoundedText(seconds)));
 
     [Fact]
-    public void The_log_obeys_its_flags_and_remembers_the_last_hundred_errors()
+    public void TheLogObeysItsFlagsAndRemembersTheLastHundredErrors()
     {
         _run.ExpectError("Sent to Crashlytics: False");
         DebugSettings.DebugWarningActive = false;

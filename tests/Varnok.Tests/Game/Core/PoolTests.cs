@@ -1,6 +1,6 @@
 using Varnok.SceneAndObjectLoaders;
 
-namespace Varnok.Tests.Core;
+namespace Varnok.Tests.Game.Core;
 
 public sealed class PoolTests : IDisposable
 {
@@ -14,7 +14,7 @@ public sealed class PoolTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void An_instance_comes_back_once_and_is_placed_like_a_new_one()
+    public void AnInstanceComesBackOnceAndIsPlacedLikeANewOne()
     {
         var first = _pool.SpawnObject(Leaf, Vector3.One, new(0, 45, 0));
         _pool.DelayedDespawn(1, first);
@@ -31,7 +31,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void Emptying_the_pool_destroys_every_instance_and_none_finds_its_way_back()
+    public void EmptyingThePoolDestroysEveryInstanceAndNoneFindsItsWayBack()
     {
         var (kept, strayed) = (_pool.SpawnObject(Leaf), _pool.SpawnObject(Leaf));
         _pool.DespawnObject(kept);
@@ -47,7 +47,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_spawn_is_reported_and_still_gives_an_object()
+    public void AFailedSpawnIsReportedAndStillGivesAnObject()
     {
         _run.ExpectError("No prefab registered with name: Nothing");
         _run.ExpectError("Null object detected");
@@ -60,7 +60,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void The_first_global_object_keeps_its_key_while_it_exists()
+    public void TheFirstGlobalObjectKeepsItsKeyWhileItExists()
     {
         var (first, second) = (new Node("First"), new Node("Second"));
         _pool.GlobalObjects_AddToConnect("Key", first);

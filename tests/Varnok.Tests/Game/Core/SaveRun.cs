@@ -1,7 +1,7 @@
 using Varnok.Database;
 using Varnok.Services;
 
-namespace Varnok.Tests.Core;
+namespace Varnok.Tests.Game.Core;
 
 /// <summary>The save's own managers and nothing else, in a scene named like a world.</summary>
 internal sealed class SaveRun : EngineRun

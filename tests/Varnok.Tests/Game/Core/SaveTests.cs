@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 using Varnok.Database;
 using Varnok.Services;
 
-namespace Varnok.Tests.Core;
+namespace Varnok.Tests.Game.Core;
 
 public sealed class SaveTests : IDisposable
 {
@@ -11,7 +11,7 @@ public sealed class SaveTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void Values_are_stored_under_their_tables_and_columns_and_outlive_the_process()
+    public void ValuesAreStoredUnderTheirTablesAndColumnsAndOutliveTheProcess()
     {
         _run.Player.AddData_Int("Axe_Level", 2).AddData_Int("Axe_Level", 3).AddData_Float("PosX", 1.5f)
             .AddData_Bool("Mute", true).AddData_String("Name", "Robin's \"isle\"; --");
@@ -24,14 +24,15 @@ public sealed class SaveTests : IDisposable
 
         var row = _run.Player;
         Assert.Equal((3, 1.5f, true, "Robin's \"isle\"; --"),
-            (row.GetData_Int("Axe_Level", -1), row.GetData_Float("PosX", 0), row.GetData_Bool("Mute", false), row.GetData_String("Name", "")));
+            (row.GetData_Int("Axe_Level", -1), row.GetData_Float("PosX", 0), row.GetData_Bool("Mute", false),
+                row.GetData_String("Name", "")));
         Assert.Equal("0 3 1.5 1", _run.Sql("SELECT UniqueId || ' ' || IAxeLevel || ' ' || FPosX || ' ' || IBMute FROM PlayerData"));
         Assert.Equal(7L, _run.Sql("SELECT Ire1Wood FROM Island2Deposit WHERE UniqueId = 12"));
         Assert.Equal("wal", _run.Sql("PRAGMA journal_mode"));
     }
 
     [Fact]
-    public void A_cell_that_was_never_written_reads_as_the_default_unless_its_column_came_later()
+    public void ACellThatWasNeverWrittenReadsAsTheDefaultUnlessItsColumnCameLater()
     {
         _run.Deposits.AddData_String(1, "Note", "first").AddData_Int(2, "Late", 5, forceExecuteSaveAtOnce: true);
 
@@ -40,7 +41,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void Names_behave_as_they_do_in_the_database()
+    public void NamesBehaveAsTheyDoInTheDatabase()
     {
         // "IN" and "IF" are keywords, and the two spellings are one column.
         _run.Player.AddData_Int("N", 1).AddData_Int("F", 2).AddData_Int("Wood", 3, forceExecuteSaveAtOnce: true);
@@ -51,7 +52,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_name_or_id_is_refused_and_costs_no_other_value()
+    public void ABadNameOrIdIsRefusedAndCostsNoOtherValue()
     {
         _run.ExpectError("");
         _run.Player.AddData_Int("a b); DROP TABLE x", 1).AddData_Int("Good", 2);
@@ -63,7 +64,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void Texts_are_cut_at_their_length_but_a_list_of_ids_never_is()
+    public void TextsAreCutAtTheirLengthButAListOfIdsNeverIs()
     {
         var ids = Enumerable.Range(1000, 40).ToList();
         _run.Player.AddData_String("Short", new string('x', 61))
@@ -75,7 +76,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void A_flush_that_fails_halfway_writes_nothing_and_keeps_its_values()
+    public void AFlushThatFailsHalfwayWritesNothingAndKeepsItsValues()
     {
         _run.Player.AddData_Int("Wood", 10);
         _run.Deposits.AddData_Int(1, "Wood", 0, forceExecuteSaveAtOnce: true);
@@ -94,7 +95,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void A_hold_makes_one_flush_of_all_that_were_asked_for()
+    public void AHoldMakesOneFlushOfAllThatWereAskedFor()
     {
         using (_run.Save.HoldFlushes())
         {
@@ -110,7 +111,7 @@ public sealed class SaveTests : IDisposable
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, -1)]
-    public void A_damaged_save_is_set_aside_and_play_goes_on_from_the_last_good_start(bool hasBackup, int expected)
+    public void ADamagedSaveIsSetAsideAndPlayGoesOnFromTheLastGoodStart(bool hasBackup, int expected)
     {
         var garbage = string.Concat(Enumerable.Repeat("not a database ", 500));
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
@@ -131,7 +132,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_another_program_has_locked_is_not_taken_for_damaged()
+    public void ASaveThatAnotherProgramHasLockedIsNotTakenForDamaged()
     {
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
         _run.ExpectError("could not be opened");
@@ -156,7 +157,7 @@ public sealed class SaveTests : IDisposable
     [Theory]
     [InlineData(false, 1.5f, 1)]
     [InlineData(true, 5.5f, 3)]
-    public void The_auto_save_keeps_its_interval_and_a_pause_holds_it_back_only_so_long(bool paused, float quiet, float margin)
+    public void TheAutoSaveKeepsItsIntervalAndAPauseHoldsItBackOnlySoLong(bool paused, float quiet, float margin)
     {
         _run.Save.SetAutoSavePause(paused);
         _run.Player.AddData_Int("Wood", 1);
@@ -167,7 +168,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void Losing_focus_and_quitting_write_the_queue_and_stamps_tell_the_time_away()
+    public void LosingFocusAndQuittingWriteTheQueueAndStampsTellTheTimeAway()
     {
         _run.Player.AddData_Int("Wood", 1);
         _run.Runtime.SetFocus(false);
@@ -184,7 +185,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void A_value_of_the_wrong_kind_is_refused()
+    public void AValueOfTheWrongKindIsRefused()
     {
         _run.ExpectError("Invalid");
         var speed = _run.Database.CreateValueProfile("FSpeed", VariableType.Float);

@@ -8,7 +8,8 @@ namespace Varnok.Tests.Game.Devtools;
 
 public sealed class SheetImportTests : IDisposable
 {
-    private const string Values = "Key,Speed,Count,Label,Rare,Notes\r\nTree,\"−1,5\",\"2,5\",\"Tall, Green\",TRUE,x\r\nRock,-2,3.5,,yes\r\nTree,9\r\nBad,abc\r\n";
+    private const string Values =
+        "Key,Speed,Count,Label,Rare,Notes\r\nTree,\"−1,5\",\"2,5\",\"Tall, Green\",TRUE,x\r\nRock,-2,3.5,,yes\r\nTree,9\r\nBad,abc\r\n";
     private const string Texts = "Key,en,sv\nhello,\"{Hi, you}|{Hey} there|{Hey} there\",{Hallå}\nbare,Plain\n";
 
     private readonly TcpListener _server = new(IPAddress.Loopback, 0);
@@ -48,7 +49,7 @@ public sealed class SheetImportTests : IDisposable
     }
 
     [Fact]
-    public void Values_and_texts_go_from_the_server_into_content_and_are_read_back_in_a_running_game()
+    public void ValuesAndTextsGoFromTheServerIntoContentAndAreReadBackInARunningGame()
     {
         Serve(("200 OK", "Key,Speed\nOld,1"), ("200 OK", "Key,en\nold,{Old}"), ("200 OK", Values), ("200 OK", Texts));
         Assert.True(SheetImport.Run(_file));
@@ -85,7 +86,7 @@ public sealed class SheetImportTests : IDisposable
     [InlineData("404 Not Found", 404)]
     [InlineData("202 Accepted", 202)]
     [InlineData(null, 0)]
-    public void One_sheet_that_does_not_arrive_fails_the_import_and_leaves_the_file_alone(string? status, int code)
+    public void OneSheetThatDoesNotArriveFailsTheImportAndLeavesTheFileAlone(string? status, int code)
     {
         var before = File.ReadAllText(_file);
         _run.ExpectError($"ResponseCode: {code},");
@@ -96,7 +97,7 @@ public sealed class SheetImportTests : IDisposable
     }
 
     [Fact]
-    public void Values_set_in_code_are_added_once_and_then_overwritten()
+    public void ValuesSetInCodeAreAddedOnceAndThenOverwritten()
     {
         var holder = new ExternalValueHolder();
         Assert.False(holder.SetValue_SetToExistingValueGroup("axe", "Damage", 1));

@@ -9,7 +9,8 @@ public sealed class AdOfferButtonTests : IDisposable
         "AdOfferButton": { "use": "AdOfferButton", "AdOfferButton": { "_defaultCooldown": 6, "_countdownDuration": 2 } }
         """));
 
-    private bool IsOffering => _game.Find("AdOfferButton") is { IsActiveInHierarchy: true } button && button.Require<WidgetGroup>().Alpha > 0;
+    private bool IsOffering =>
+        _game.Find("AdOfferButton") is { IsActiveInHierarchy: true } button && button.Require<WidgetGroup>().Alpha > 0;
 
     public void Dispose() => _game.Dispose();
 

@@ -5,7 +5,7 @@ using Varnok.Services;
 
 namespace Varnok.Tests.Game.Economy;
 
-public class AnalyticsTests
+public sealed class AnalyticsTests
 {
     private const string Cooldown = "timed_ad_reward_cooldown";
 
@@ -22,7 +22,8 @@ public class AnalyticsTests
         analytics.SendEvent(StandardEvents.player_die, [analytics.GetEventPropertyAsParameter(EventProperties.reason, "")]);
 
         var sent = recorded.Events.Single().Parameters;
-        string[] expected = ["reason", "config_test_int", Cooldown, "global_install_version", "game_screen", "time_in_game", "resource_re1ctestplanks"];
+        string[] expected =
+            ["reason", "config_test_int", Cooldown, "global_install_version", "game_screen", "time_in_game", "resource_re1ctestplanks"];
         Assert.Equal(expected, sent.Select(pair => pair.Key).Where(expected.Contains));
         Assert.Equal(["None"], recorded.Values("player_die", "reason"));
         Assert.Equal(["None"], recorded.Values("player_die", "global_install_version"));
@@ -35,7 +36,8 @@ public class AnalyticsTests
         using var run = new GameRun(TestWorld.Files()) { MakePlatform = options => new(options) { Analytics = cloud } }.Boot();
         run.Seconds(1.5f);
 
-        run.Get<IAnalyticsService>().Send("big", [new("flag", true), new("share", 0.5f), .. Enumerable.Range(0, 28).Select(n => new KeyValuePair<string, object>($"n{n}", n))]);
+        run.Get<IAnalyticsService>().Send("big",
+            [new("flag", true), new("share", 0.5f), .. Enumerable.Range(0, 28).Select(n => new KeyValuePair<string, object>($"n{n}", n))]);
 
         var parameters = cloud.Events["big"];
         Assert.Equal(24, parameters.Count);

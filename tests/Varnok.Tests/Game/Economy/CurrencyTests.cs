@@ -3,7 +3,7 @@ using static Varnok.Currency.Type;
 
 namespace Varnok.Tests.Game.Economy;
 
-public class CurrencyTests
+public sealed class CurrencyTests
 {
     [Theory]
     [InlineData(HardCurrency, 3, 1, 1, false)]

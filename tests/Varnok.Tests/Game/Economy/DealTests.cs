@@ -30,7 +30,8 @@ public sealed class DealTests : IDisposable
 
     private CurrencyManager Currencies => _run.Get<CurrencyManager>();
 
-    private string Slots => string.Join(", ", Deals.ShuffledDeals.Select(deal => $"{deal.State} {deal.RewardCount} {deal.Resource} for {deal.Price}"));
+    private string Slots =>
+        string.Join(", ", Deals.ShuffledDeals.Select(deal => $"{deal.State} {deal.RewardCount} {deal.Resource} for {deal.Price}"));
 
     public void Dispose() => _run.Dispose();
 
@@ -57,7 +58,8 @@ public sealed class DealTests : IDisposable
 
         Deals.ShuffleDeals();
 
-        Assert.Equal(Enumerable.Range(0, 6).Select(slot => slot < filled ? Active : Locked), Deals.ShuffledDeals.Select(deal => deal.State));
+        Assert.Equal(
+            Enumerable.Range(0, 6).Select(slot => slot < filled ? Active : Locked), Deals.ShuffledDeals.Select(deal => deal.State));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Varnok.Services;
 
 namespace Varnok.Tests.Game.Economy;
 
-public class NotificationTests
+public sealed class NotificationTests
 {
     [Theory]
     [InlineData(1200, 2200)]

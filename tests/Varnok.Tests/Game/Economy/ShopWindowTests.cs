@@ -38,7 +38,8 @@ public sealed class ShopWindowTests : IDisposable
 
         Assert.False(GameTimeScale.IsGamePaused());
         Assert.Equal([20, 0, 0], Deals.GetActiveDeals().Select(deal => _run.Get<IInventoryService>().GetStackType(deal.Resource).GetCount));
-        Assert.Equal(Deals.GetActiveDeals()[..2].Select(deal => $"c_{deal.Price}_r_{deal.Resource}"), recorded.Values("shop_product_pressed", "shop_product_id"));
+        Assert.Equal(Deals.GetActiveDeals()[..2].Select(deal => $"c_{deal.Price}_r_{deal.Resource}"),
+            recorded.Values("shop_product_pressed", "shop_product_id"));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Varnok.Inventory;
 using Varnok.Services;
 using static Varnok.Inventory.Resource.Type;
 
-namespace Varnok.Tests.Game.Gathering;
+namespace Varnok.Tests.Game.Characters;
 
 public sealed class GatheringTests
 {

@@ -111,7 +111,8 @@ public sealed class HudTests
         currencies.Add(Currency.Type.HardCurrency, 12);
         game.Seconds(1);
 
-        Assert.Equal($"{currencies.GetCurrencyAmount(Currency.Type.HardCurrency)}", game.Find<Label>("HudWindow/SafeArea/TicketCounter").Text);
+        Assert.Equal(
+            $"{currencies.GetCurrencyAmount(Currency.Type.HardCurrency)}", game.Find<Label>("HudWindow/SafeArea/TicketCounter").Text);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Varnok.Services;
 
 namespace Varnok.Tests.Game.UI;
 
-public class SettingsAndRatingTests
+public sealed class SettingsAndRatingTests
 {
     [Fact]
     public void ASwitchThatIsOffIsSavedAsFalseAndHoldsAfterARestartBeforeTheWindowOpens()

@@ -19,11 +19,13 @@ public sealed class SkinWindowTests
 
         Assert.Equal((false, true), (explorer.IsSelected, lumberjack.IsSelected));
         Assert.Equal("Skin_Lumberjack(Clone)", Assert.Single(game.Find("Podium/Model").Children).Name);
-        Assert.Equal(["Axe Power", "+50%", "Wood", "+25%"], game.Find("Facts/Attributes").GetAllInChildren<Label>().Select(label => label.Text));
+        Assert.Equal(
+            ["Axe Power", "+50%", "Wood", "+25%"], game.Find("Facts/Attributes").GetAllInChildren<Label>().Select(label => label.Text));
         Assert.True(explorer.IsEquipped);
 
         Click(game, lumberjack, "Offer/UseButton");
-        Assert.Equal([false, true, true, false], new[] { explorer, lumberjack }.SelectMany(button => new[] { "Worn", "Offer" }.Select(part => button.Node.Find(part)!.IsActive)));
+        Assert.Equal([false, true, true, false], new[] { explorer, lumberjack }
+            .SelectMany(button => new[] { "Worn", "Offer" }.Select(part => button.Node.Find(part)!.IsActive)));
 
         game.Restart();
         Assert.Equal("LUMBERJACK", game.Get<ICharacter>().GetCurrentModelSettings().Name);

@@ -19,14 +19,17 @@ public sealed class WindowFitTests
         game.Seconds(2);
 
         var faults = new List<string>();
-        foreach (var window in ui.MainCanvas.Node.GetAllInChildren<IWindow>(includeInactive: true).Where(window => window is { IsPopup: true, ScreenId: not "" }))
+        foreach (var window in ui.MainCanvas.Node.GetAllInChildren<IWindow>(includeInactive: true)
+            .Where(window => window is { IsPopup: true, ScreenId: not "" }))
         {
             ui.Open(window.ScreenId);
             game.Seconds(0.3f);
-            foreach (var widget in window.GameObject.GetAllInChildren<Widget>().Where(widget => widget.Label is { Text: not "" } || widget.Get<Control>() is not null))
+            foreach (var widget in window.GameObject.GetAllInChildren<Widget>()
+                .Where(widget => widget.Label is { Text: not "" } || widget.Get<Control>() is not null))
             {
                 var inScrollingList = widget.Node.GetInParents<ScrollView>() is not null;
-                if (!inScrollingList && !(screen.Contains(widget.ToScreen(widget.Box.Min)) && screen.Contains(widget.ToScreen(widget.Box.Max))))
+                if (!inScrollingList
+                    && !(screen.Contains(widget.ToScreen(widget.Box.Min)) && screen.Contains(widget.ToScreen(widget.Box.Max))))
                     faults.Add($"{widget.Node.Path} leaves the screen");
                 if (widget.Label is { } label && label.Fit(widget.Size, out var scale).Size.X > 0 && scale < SmallestTextScale)
                     faults.Add($"{widget.Node.Path} is squeezed to {scale:P0}");

@@ -17,7 +17,7 @@ public sealed class CampaignCheckTests
         , { "use": "BlueCrystals" }, { "use": "IronRock" }, { "use": "UpgradeStation", "tool": "Pickaxe", "to": 2 },
         { "use": "Converter", "id": 8, "title": "Sawmill", "takes": "2 re1_Wood", "gives": "1 re1c_WoodPlanks" }
         """, "", "", null)]
-    public void A_campaign_that_cannot_be_finished_is_a_content_error(
+    public void ACampaignThatCannotBeFinishedIsAContentError(
         int listed, string price, string atHome, string beyond, string firstDeposit, string? complaint)
     {
         using var run = EngineRun.WithTemplates($$"""

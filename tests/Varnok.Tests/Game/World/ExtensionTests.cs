@@ -6,12 +6,12 @@ using Varnok.Ingame.World;
 using Varnok.Inventory;
 using Varnok.Services;
 
-namespace Varnok.Tests.World;
+namespace Varnok.Tests.Game.World;
 
 public sealed class ExtensionTests
 {
     [Fact]
-    public void Two_tools_raised_by_one_unlock_both_get_their_level_and_their_message()
+    public void TwoToolsRaisedByOneUnlockBothGetTheirLevelAndTheirMessage()
     {
         using var game = GameRun.InWorld("""
             { "use": "Unlockable", "name": "Gift", "id": 1, "UnlockableExt_SetToolLevels": "Axe 2", "UnlockableExt_SetToolLevels#2": "Sword 3" }
@@ -28,7 +28,7 @@ public sealed class ExtensionTests
     }
 
     [Fact]
-    public void The_boat_shows_its_level_also_when_it_is_set_again_and_after_a_kill()
+    public void TheBoatShowsItsLevelAlsoWhenItIsSetAgainAndAfterAKill()
     {
         using var game = GameRun.InWorld("""
             "Mooring",
@@ -51,7 +51,7 @@ public sealed class ExtensionTests
     }
 
     [Fact]
-    public void What_an_unlock_switches_stays_so_after_a_restart()
+    public void WhatAnUnlockSwitchesStaysSoAfterARestart()
     {
         using var game = GameRun.InWorld("""
             { "use": "Switched", "name": "Flag", "id": 1 }, { "use": "Switched", "name": "Rubble", "id": 2, "on": true },
@@ -71,7 +71,7 @@ public sealed class ExtensionTests
     }
 
     [Fact]
-    public void A_new_item_is_presented_once_and_holds_the_game_until_it_is_taken()
+    public void ANewItemIsPresentedOnceAndHoldsTheGameUntilItIsTaken()
     {
         using var game = GameRun.InWorld("""{ "use": "NewItemUnlock", "name": "Axe", "id": 1, "window": "NewAxeWindow" }""");
 
@@ -88,7 +88,7 @@ public sealed class ExtensionTests
     [Theory]
     [InlineData("""{ "use": "OfferUnlock", "id": 2, "offer": "StarterOffer" }""", "StarterOffer", "Card/CloseButton")]
     [InlineData("""{ "use": "ToolUnlock", "id": 2, "tool": "Axe" }""", "NewAxeWindow", "Card/Take")]
-    public void A_window_that_was_still_owed_at_a_restart_is_not_left_under_the_clouds(string unlock, string window, string button)
+    public void AWindowThatWasStillOwedAtARestartIsNotLeftUnderTheClouds(string unlock, string window, string button)
     {
         using var game = GameRun.InWorld($$"""
             { "use": "Unlockable", "name": "Cause", "id": 1, "then": { "_delayUntilActivate": 9, "_unlockActivations": 2 } }, {{unlock}}
@@ -109,7 +109,7 @@ public sealed class ExtensionTests
     }
 
     [Fact]
-    public void An_animation_waits_for_its_object_to_appear()
+    public void AnAnimationWaitsForItsObjectToAppear()
     {
         using var game = GameRun.InWorld("""
             {
@@ -128,7 +128,7 @@ public sealed class ExtensionTests
     }
 
     [Fact]
-    public void An_event_that_asks_for_a_portal_is_sent_only_where_there_is_one_even_a_hidden_one()
+    public void AnEventThatAsksForAPortalIsSentOnlyWhereThereIsOneEvenAHiddenOne()
     {
         const string Events = """
             "UnlockableExt_SendEvent": {
@@ -151,7 +151,7 @@ public sealed class ExtensionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_rating_is_asked_for_only_while_such_features_are_on(bool featuresOn)
+    public void ARatingIsAskedForOnlyWhileSuchFeaturesAreOn(bool featuresOn)
     {
         using var game = GameRun.InWorld("""{ "use": "RatingUnlock", "name": "Ask", "id": 1 }""");
         DebugSettings.AnnoyingFeaturesActive = featuresOn;
@@ -162,7 +162,7 @@ public sealed class ExtensionTests
     }
 
     [Fact]
-    public void No_interstitial_comes_before_the_first_break_and_that_one_waits_its_delay()
+    public void NoInterstitialComesBeforeTheFirstBreakAndThatOneWaitsItsDelay()
     {
         using var game = GameRun.InWorld("""
             { "use": "AdBreakUnlock", "name": "Early", "id": 1 }, { "use": "AdBreakUnlock", "name": "First", "id": 2, "first": true }

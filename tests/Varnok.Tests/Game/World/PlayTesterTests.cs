@@ -8,7 +8,7 @@ public sealed class PlayTesterTests
     private const float Cliff = 4;
 
     [Fact]
-    public void The_first_world_can_be_finished_even_after_a_death()
+    public void TheFirstWorldCanBeFinishedEvenAfterADeath()
     {
         using var game = new GameRun().Boot();
         var tester = new PlayTester(game);
@@ -23,7 +23,7 @@ public sealed class PlayTesterTests
     }
 
     [Fact]
-    public void The_first_world_can_be_finished_with_a_restart_or_a_kill_after_every_last_tick()
+    public void TheFirstWorldCanBeFinishedWithARestartOrAKillAfterEveryLastTick()
     {
         float[] delays = [0, 0.3f, 0.65f, 0.8f, 1.2f, 1.7f, 2.3f];
         using var game = new GameRun().Boot();
@@ -51,7 +51,7 @@ public sealed class PlayTesterTests
     [InlineData("""{ "use": "Teleporter", "name": "A", "to": "B", "at": [4, 0] }, { "use": "Teleporter", "name": "B", "to": "A", "at": [0, 4, 12] }""")]
     [InlineData("""{ "use": "LaunchPad", "power": 44, "at": [0, 2] }""")]
     [InlineData("""{ "use": "LaunchPad", "power": 44, "tap": true, "at": [0, 2] }""")]
-    public void It_finds_its_way_up_a_cliff_and_round_hazards(string way)
+    public void ItFindsItsWayUpACliffAndRoundHazards(string way)
     {
         using var game = WithTreeOnCliff(way + """, { "use": "Lava", "at": [-4, -3] }, { "use": "KillVolume", "at": [-7, 0, 3] }""");
         var tester = new PlayTester(game);
@@ -64,7 +64,7 @@ public sealed class PlayTesterTests
     [Theory]
     [InlineData("", "deposit 1: needs 2 re1_Wood (no route from [0, 0] to [3, 15]")]
     [InlineData("""{ "use": "PineTree", "at": [4, 0] }""", $"needs {nameof(Tool.Type.Axe)} level 2")]
-    public void It_says_why_it_cannot_go_on(string more, string reason)
+    public void ItSaysWhyItCannotGoOn(string more, string reason)
     {
         using var game = WithTreeOnCliff(more);
 

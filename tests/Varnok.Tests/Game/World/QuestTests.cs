@@ -21,7 +21,8 @@ public sealed class QuestTests
         game.Seconds(2);
         game.TravelTo("World_01");
         game.Get<IUIService>().Open("QuestWindow");
-        Assert.Equal("4/30", game.Find<Label>("QuestWindow").Node.Root.GetAllInChildren<Label>().Single(label => label.Text.EndsWith("/30")).Text);
+        Assert.Equal(
+            "4/30", game.Find<Label>("QuestWindow").Node.Root.GetAllInChildren<Label>().Single(label => label.Text.EndsWith("/30")).Text);
 
         game.Runtime.Quit();
         Assert.Equal("Harbour,Harbour works,1,2|Timber,1,2,0,4,30", game.Sql("SELECT Vslot0 FROM DepositQuests"));

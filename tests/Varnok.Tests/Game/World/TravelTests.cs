@@ -6,7 +6,7 @@ using Varnok.SceneAndObjectLoaders;
 using Varnok.Services;
 using Varnok.UI;
 
-namespace Varnok.Tests.World;
+namespace Varnok.Tests.Game.World;
 
 public sealed class TravelTests
 {
@@ -17,7 +17,7 @@ public sealed class TravelTests
     private const string MapPoint = """{ "use": "ArrivalPoint", "point": "Map", "at": [-9, 0] }, { "use": "Mooring", "at": [-5, 2] }""";
 
     [Fact]
-    public void Portals_lead_there_and_back_and_a_killed_game_resumes_on_the_far_side()
+    public void PortalsLeadThereAndBackAndAKilledGameResumesOnTheFarSide()
     {
         using var game = GameRun.InWorld(
             """{ "use": "Portal", "from": "World_00", "to": "World_01", "at": [0, 4] }""",
@@ -36,7 +36,7 @@ public sealed class TravelTests
     }
 
     [Fact]
-    public void A_player_who_is_riding_something_survives_the_change_of_world()
+    public void APlayerWhoIsRidingSomethingSurvivesTheChangeOfWorld()
     {
         using var game = GameRun.InWorld("""{ "use": "Ride", "at": [0, 3] }""", TestWorld.Named("World_01"));
         game.WalkTo(new(0, 0, 3));
@@ -48,7 +48,7 @@ public sealed class TravelTests
     }
 
     [Fact]
-    public void A_teleporter_sends_the_player_back_only_after_a_step_off_it()
+    public void ATeleporterSendsThePlayerBackOnlyAfterAStepOffIt()
     {
         using var game = GameRun.InWorld(Pair);
         EnterTeleporter(game, 0, 1);
@@ -65,7 +65,7 @@ public sealed class TravelTests
     [Theory]
     [InlineData("Near")]
     [InlineData("Far")]
-    public void A_teleport_that_loses_either_end_leaves_the_player_visible_and_free(string lost)
+    public void ATeleportThatLosesEitherEndLeavesThePlayerVisibleAndFree(string lost)
     {
         using var game = GameRun.InWorld(Pair);
         EnterTeleporter(game, 0, 1);
@@ -80,7 +80,7 @@ public sealed class TravelTests
     [Theory]
     [InlineData("""{ "use": "Teleporter", "to": "Rock" }, { "name": "Rock" }""", "has no Teleporter")]
     [InlineData("""{ "use": "Portal", "from": "Nowhere", "to": "Lost" }""", "Lost has no arrival point")]
-    public void A_way_that_leads_nowhere_is_a_content_error(string children, string complaint)
+    public void AWayThatLeadsNowhereIsAContentError(string children, string complaint)
     {
         using var run = EngineRun.WithTemplates($$""" "Lost": {}, "Broken": { "children": [{{children}}] } """);
 
@@ -90,7 +90,7 @@ public sealed class TravelTests
     [Theory]
     [InlineData(30, false, 7)]
     [InlineData(50, true, 17)]
-    public void A_launch_pad_throws_the_player_the_way_it_is_turned(int power, bool tap, float reach)
+    public void ALaunchPadThrowsThePlayerTheWayItIsTurned(int power, bool tap, float reach)
     {
         using var game = GameRun.InWorld($$"""{ "use": "LaunchPad", "at": [0, 3], "turn": 90, "power": {{power}}, "tap": {{(tap ? "true" : "false")}} }""");
         var air = Player(game).Require<AirControl>();
@@ -111,7 +111,7 @@ public sealed class TravelTests
     }
 
     [Fact]
-    public void A_player_who_dies_while_a_pad_waits_for_the_tap_comes_back_free()
+    public void APlayerWhoDiesWhileAPadWaitsForTheTapComesBackFree()
     {
         using var game = GameRun.InWorld("""{ "use": "LaunchPad", "at": [0, 6], "tap": true }""");
         game.Steer(0, 1, seconds: 2);
@@ -123,9 +123,10 @@ public sealed class TravelTests
     }
 
     [Fact]
-    public void The_map_offers_what_the_boat_can_reach_and_sails_there_again_and_again()
+    public void TheMapOffersWhatTheBoatCanReachAndSailsThereAgainAndAgain()
     {
-        using var game = GameRun.InWorld(MapPoint, $"{TestWorld.Named("World_01", MapPoint)}, {TestWorld.Named("World_01_Dungeon_01", MapPoint)}");
+        using var game = GameRun.InWorld(
+            MapPoint, $"{TestWorld.Named("World_01", MapPoint)}, {TestWorld.Named("World_01_Dungeon_01", MapPoint)}");
         OpenMap(game);
         Assert.Equal(["here", "new", "needs 1", "locked", "locked"], Islands(game));
 
@@ -145,7 +146,7 @@ public sealed class TravelTests
     }
 
     [Fact]
-    public void A_window_that_stops_the_game_under_the_clouds_does_not_stop_the_journey()
+    public void AWindowThatStopsTheGameUnderTheCloudsDoesNotStopTheJourney()
     {
         using var game = GameRun.InWorld(MapPoint, TestWorld.Named("World_01", MapPoint));
         OpenMap(game);

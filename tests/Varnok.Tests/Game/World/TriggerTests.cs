@@ -4,12 +4,12 @@ using Varnok.Ingame.World.ScemeObjectFinders;
 using Varnok.Inventory;
 using Varnok.Services;
 
-namespace Varnok.Tests.World;
+namespace Varnok.Tests.Game.World;
 
 public sealed class TriggerTests
 {
     [Fact]
-    public void A_trigger_acts_once_and_only_after_its_delay()
+    public void ATriggerActsOnceAndOnlyAfterItsDelay()
     {
         using var game = GameRun.InWorld("""
             { "name": "Secret" }, { "name": "Rubble" }, { "use": "RustlingBush", "at": [0, 3] },
@@ -38,7 +38,7 @@ public sealed class TriggerTests
     [InlineData("""{ "_curve": "Linear", "_loopTime": 2, "_amplitudeScale": 4 }""", 0.5f, 1)]
     [InlineData("""{ "_curve": "Linear", "_loopTime": 2, "_amplitudeScale": 4 }""", 2.5f, 1)]
     [InlineData("""{ "_curve": [3, 9], "_loopTime": 0 }""", 1, 3)]
-    public void A_sway_loops_about_the_placement(string setting, float seconds, float rise)
+    public void ASwayLoopsAboutThePlacement(string setting, float seconds, float rise)
     {
         using var run = EngineRun.WithTemplates($$""" "Buoy": { "at": [1, 10, 0], "ObjectLocalTransformOvertime": { "_LocalPos_Y": {{setting}} } } """);
         var buoy = run.Spawn("Buoy");
@@ -49,7 +49,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void The_aids_find_a_hidden_object_by_its_id_and_tell_a_step_from_a_wall()
+    public void TheAidsFindAHiddenObjectByItsIdAndTellAStepFromAWall()
     {
         using var game = new GameRun(TestWorld.Files("""
             { "use": "Reveal", "name": "Secret", "id": 7 }, { "use": "IdFinder", "find": 7 },
@@ -66,7 +66,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void A_ferry_carries_its_rider_and_lets_go_of_one_who_steps_off()
+    public void AFerryCarriesItsRiderAndLetsGoOfOneWhoStepsOff()
     {
         using var game = GameRun.InWorld("""{ "use": "WhaleFerry", "at": [0, 0.1, 4], "reach": 12 }""");
 
@@ -80,7 +80,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void The_auto_save_waits_while_the_player_pays_and_a_moment_longer()
+    public void TheAutoSaveWaitsWhileThePlayerPaysAndAMomentLonger()
     {
         using var game = GameRun.InWorld();
         var (inventory, save) = (game.Get<IInventoryService>(), game.Get<ISave>());

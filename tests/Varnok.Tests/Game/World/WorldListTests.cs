@@ -1,7 +1,7 @@
 using Varnok.Ingame;
 using Varnok.SceneAndObjectLoaders;
 
-namespace Varnok.Tests.World;
+namespace Varnok.Tests.Game.World;
 
 public sealed class WorldListTests
 {
@@ -18,7 +18,7 @@ public sealed class WorldListTests
         """;
 
     [Fact]
-    public void Visits_progress_and_time_away_are_kept_for_each_world()
+    public void VisitsProgressAndTimeAwayAreKeptForEachWorld()
     {
         using var game = GameRun.InWorld(templates: Worlds);
         var worlds = game.Get<IWorldService>();
@@ -34,11 +34,12 @@ public sealed class WorldListTests
         Assert.Equal("B", worlds.GetLastVisitedWorldName(""));
         Assert.False(worlds.GetIfCurrentWorldIsFirstVisited());
         Assert.InRange(worlds.GetWorldsTimePassed("B"), 900, 960);
-        Assert.Equal((3L, 1L), (game.Sql("SELECT IWorld00Completed FROM GeneralWorldData"), game.Sql("SELECT IBDVisited FROM GeneralWorldData")));
+        Assert.Equal(
+            (3L, 1L), (game.Sql("SELECT IWorld00Completed FROM GeneralWorldData"), game.Sql("SELECT IBDVisited FROM GeneralWorldData")));
     }
 
     [Fact]
-    public void A_world_that_is_not_listed_gives_way_to_the_start_world()
+    public void AWorldThatIsNotListedGivesWayToTheStartWorld()
     {
         using var game = GameRun.InWorld(templates: Worlds);
         game.TravelTo("B");
@@ -50,7 +51,7 @@ public sealed class WorldListTests
     }
 
     [Fact]
-    public void A_visited_world_switches_its_features_on_once_and_then_leaves_them_alone()
+    public void AVisitedWorldSwitchesItsFeaturesOnOnceAndThenLeavesThemAlone()
     {
         using var game = GameRun.InWorld(templates: Worlds);
         var button = game.Find<UnlockableActivatorGlobalObject>("WorldMapButton");
@@ -66,7 +67,7 @@ public sealed class WorldListTests
     }
 
     [Fact]
-    public void Two_objects_with_one_id_are_a_content_error()
+    public void TwoObjectsWithOneIdAreAContentError()
     {
         using var run = EngineRun.WithTemplates(""" "Twins": { "children": [{ "use": "Switched", "id": 7, "each": [[0, 0], [1, 0]] }] } """);
 

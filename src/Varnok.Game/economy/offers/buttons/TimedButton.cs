@@ -40,7 +40,9 @@ public abstract class TimedButton : Component, ITimedButton
         _uiService = ServiceLocator.Instance.Get<IUIService>()!;
         _clockService = ServiceLocator.Instance.Get<IClockService>()!;
         _offerWindow = _uiService.GetScreen(_offerWindowPrefab.Name)!.GameObject.Require<OfferWindow>();
-        _countdownStartDate = DateTimeController.TryParseStamp(Times?.GetData_String(_countdownStartDateId, "") ?? "", out var date) ? date : default;
+        _countdownStartDate = DateTimeController.TryParseStamp(Times?.GetData_String(_countdownStartDateId, "") ?? "", out var date)
+            ? date
+            : default;
     }
 
     public abstract void Open();

@@ -71,7 +71,8 @@ public sealed class UpgradeButton : Component
     }
 
     /// <summary>The level that the next upgrade gives.</summary>
-    public int GetCurrentLevel() => _tool.Level < _minLevelForStation ? _minLevelForStation : Math.Min(_tool.Level + 1, _maxLevelForStation);
+    public int GetCurrentLevel() =>
+        _tool.Level < _minLevelForStation ? _minLevelForStation : Math.Min(_tool.Level + 1, _maxLevelForStation);
 
     public void UpdateComponent()
     {
