@@ -39,7 +39,7 @@ public static class Analytics_EventTextChecker
 
         lines.Push($"   Invalid text: {text}, textMaxLength: {textMaxLength}, text must start with an alphabetical character "
             + "and may only contain undescore, alphabetical and numerical characters (yes, no speces or dots)");
-        lines.Push("AnalyticsManager textError, select this message for specifications");
+        lines.Push("AnalyticsManager textError, select this message for details");
         Debug.LogError(string.Concat(lines.Select(line => line + "\n")));
         return false;
     }
