@@ -96,27 +96,42 @@ public sealed partial class GameRun : EngineRun
         UntilPlaying();
     }
 
-    /// <summary>Quits in good order, stays away that long, and boots again.</summary>
+    /// <summary>Quits in good order, stays away that long (less than nothing sets the device's clock back), and boots again.</summary>
     public void Restart(TimeSpan away = default)
     {
         Runtime.Quit();
         Kill(away);
     }
 
-    /// <summary>Drops the game without a word, so that all it had only queued is lost, stays away that long, and boots again.</summary>
+    /// <summary>
+    /// Drops the game without a word, so that all it had only queued is lost, stays away that long (less than nothing sets the
+    /// device's clock back), and boots again.
+    /// </summary>
     public void Kill(TimeSpan away = default)
     {
         Relaunch();
-        WallClock.Advance(away);
+        StayAway(away);
         Boot();
     }
 
-    /// <summary>Sends the game to the background for that long, and runs the first frame after it.</summary>
+    /// <summary>
+    /// Sends the game to the background for that long (less than nothing sets the device's clock back), and runs the first frame
+    /// after it.
+    /// </summary>
     public void Pause(TimeSpan away = default)
     {
         Runtime.SetPaused(true);
-        WallClock.Advance(away);
+        StayAway(away);
         Runtime.SetPaused(false);
         Frames();
+    }
+
+    /// <summary>A player may set the device's clock back while away, and the game must take that as no time at all.</summary>
+    private void StayAway(TimeSpan away)
+    {
+        if (away < TimeSpan.Zero)
+            WallClock.AdjustTime(WallClock.GetUtcNow() + away);
+        else
+            WallClock.Advance(away);
     }
 }

@@ -14,11 +14,17 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     private DateTime _pausedAt;
     private ISave? _saveRef;
 
-    /// <summary>Whole seconds between the last pause or quit and the start or resume that followed it.</summary>
-    public int PassedTime => (int)Math.Abs((_currentDateTime - _lastDateTime).TotalSeconds);
+    /// <summary>
+    /// Whole seconds between the last pause or quit and the start or resume that followed it: the time away. A device's clock set
+    /// back meanwhile makes it 0, so that putting the clock back and forth cannot refill, pay or redraw anything.
+    /// </summary>
+    public int PassedTime => (int)GetTimeAway_InSeconds(_lastDateTime, _currentDateTime);
 
     /// <summary>Whole seconds from the last pause or quit until now, which a start after a crash would count as time away.</summary>
-    public int SecondsSinceLastStamp => (int)GetDifference_InSeconds(Time.LocalNow, LoadTimeId(GeneralStamp));
+    public int SecondsSinceLastStamp => (int)GetTimeAway_InSeconds(LoadTimeId(GeneralStamp), Time.LocalNow);
+
+    /// <summary>Raised by a start or resume that finds the device's clock set back behind the last pause or quit.</summary>
+    public event Action? ClockSetBack;
 
     /// <summary>The length of the last suspension; negative when the device's clock was set back meanwhile.</summary>
     public float LastSuspendDuration { get; private set; }
@@ -27,6 +33,9 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     public string PlayedUntilStamp => ToStamp(Runtime.Current.IsPaused ? _pausedAt : Time.LocalNow);
 
     public static float GetDifference_InSeconds(DateTime t1, DateTime t2) => (float)Math.Abs((t1 - t2).TotalSeconds);
+
+    /// <summary>The seconds from one time to a later one, and none when the clock was set back between them.</summary>
+    public static float GetTimeAway_InSeconds(DateTime since, DateTime until) => (float)Math.Max((until - since).TotalSeconds, 0);
 
     /// <summary>A date and time as the save stores it.</summary>
     public static string ToStamp(DateTime time) => time.ToString(CultureInfo.InvariantCulture);
@@ -51,7 +60,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// back to the quit before it, and would count time that those values already hold.
     /// </summary>
     public int PassedTimeSince(string stamp) =>
-        TryParseStamp(stamp, out var savedAt) ? (int)GetDifference_InSeconds(_currentDateTime, savedAt) : PassedTime;
+        TryParseStamp(stamp, out var savedAt) ? (int)GetTimeAway_InSeconds(savedAt, _currentDateTime) : PassedTime;
 
     /// <summary>Stamps the present under the id and flushes the save.</summary>
     public void SaveTimeId(string timeId)
@@ -117,5 +126,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     {
         _currentDateTime = Time.LocalNow;
         _lastDateTime = LoadTimeId(GeneralStamp);
+        if (_currentDateTime < _lastDateTime)
+            ClockSetBack?.Invoke();
     }
 }

@@ -18,6 +18,7 @@ public abstract class OfferWindow : Window
     private CurrencyManager? _currencyManager;
     private ISave? _saveService;
     private IProjectAdService? _projectAdService;
+    private DateTimeController? _dateTime;
     private bool _initalized;
     private DateTime _lastClaimDate;
     private bool _hasBeenClaimed;
@@ -52,7 +53,9 @@ public abstract class OfferWindow : Window
         _saveService = services.Get<ISave>();
         _projectAdService = services.Get<IProjectAdService>();
         _currencyManager = services.Get<CurrencyManager>();
+        _dateTime = services.Get<DateTimeController>();
         OfferClaimed += OnOfferClaimed;
+        _dateTime?.ClockSetBack += KeepClaimBehindTheClock;
         LoadFromFile();
         _initalized = true;
     }
@@ -86,7 +89,11 @@ public abstract class OfferWindow : Window
 
     public bool IsOnCooldown() => GetSecondsSinceLastClaimed() < _cooldownInSeconds;
 
-    public float GetSecondsSinceLastClaimed() => (float)(Time.LocalNow - _lastClaimDate).TotalSeconds;
+    public float GetSecondsSinceLastClaimed()
+    {
+        KeepClaimBehindTheClock();
+        return (float)(Time.LocalNow - _lastClaimDate).TotalSeconds;
+    }
 
     public float GetSecondsLeftOnCooldown() => Math.Max(_cooldownInSeconds - GetSecondsSinceLastClaimed(), 0);
 
@@ -132,7 +139,21 @@ public abstract class OfferWindow : Window
             ToggleRewardedButton();
     }
 
-    protected override void OnDestroy() => OfferClaimed -= OnOfferClaimed;
+    protected override void OnDestroy()
+    {
+        OfferClaimed -= OnOfferClaimed;
+        _dateTime?.ClockSetBack -= KeepClaimBehindTheClock;
+    }
+
+    /// <summary>A claim that the device's clock has been set back behind starts its cooldown again from now, and no later.</summary>
+    private void KeepClaimBehindTheClock()
+    {
+        if (_lastClaimDate <= Time.LocalNow)
+            return;
+
+        _lastClaimDate = Time.LocalNow;
+        SaveToFile();
+    }
 
     private void ToggleRewardedButton()
     {

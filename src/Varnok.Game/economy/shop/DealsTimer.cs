@@ -44,7 +44,9 @@ public sealed class DealsTimer
         if (saved == int.MinValue)
             Debug.LogError($"LoadTimer- SavedTime is intMin: {saved}, from: {DebugInfoExta}");
 
-        var left = saved == int.MinValue ? _halfDay : saved - _timeController.PassedTime;
+        // A clock set back after a crash leaves the seconds that were counted since the last stamp in the saved time: a cycle is
+        // still never longer than half a day.
+        var left = saved == int.MinValue ? _halfDay : Math.Min(saved - _timeController.PassedTime, _halfDay);
         TimedOutDuringSleep = left <= 0;
         return ResetTimer(left);
     }

@@ -210,7 +210,7 @@ public sealed class ConversionPanel : AnimatedPanel
         var savedAmount = 0;
         var savedAt = SaveHelper.OverwriteData_ResourceConversions(_persistentId, ref savedAmount);
         if (savedAmount > 0)
-            StartSavedConversion(savedAmount, Math.Floor((Time.LocalNow - savedAt).Duration().TotalSeconds));
+            StartSavedConversion(savedAmount, Math.Floor(DateTimeController.GetTimeAway_InSeconds(savedAt, Time.LocalNow)));
     }
 
     private void StartSavedConversion(int savedAmount, double passedTime)

@@ -43,7 +43,7 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
 
     public float GetWorldsTimePassed(string fromThisWorld) =>
         Find(fromThisWorld) is { } world
-            ? MathF.Truncate(DateTimeController.GetDifference_InSeconds(Time.LocalNow, world.LastDateTime))
+            ? MathF.Truncate(DateTimeController.GetTimeAway_InSeconds(world.LastDateTime, Time.LocalNow))
             : 0;
 
     public int GetWorldUnlockNum_CurrentProgress() => GetWorldUnlockNum_CurrentProgress(_currentScene);

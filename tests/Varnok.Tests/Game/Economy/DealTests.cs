@@ -103,7 +103,9 @@ public sealed class DealTests : IDisposable
     [InlineData("pause", 3 * 24 * 60 + 60, 43200 - 3600)]
     [InlineData("restart", 3 * 24 * 60 + 60, 43200 - 3600)]
     [InlineData("quit from the background", 3 * 24 * 60 + 60, 43200 - 3600)]
-    public void TheClockRunsWhileThePlayerIsAway(string how, int minutes, float secondsLeft)
+    [InlineData("pause", -24 * 60, 43200)]
+    [InlineData("restart", -24 * 60, 43200)]
+    public void TheClockRunsWhileThePlayerIsAwayAndStandsWhenTheDevicesClockIsSetBack(string how, int minutes, float secondsLeft)
     {
         Deals.ShuffledDeals[0].BuyDeal();
         var away = TimeSpan.FromMinutes(minutes);

@@ -87,7 +87,9 @@ public sealed class EnergyTests : IDisposable
     [InlineData(300, true, 70)]
     [InlineData(3 * Day, false, 100)]
     [InlineData(3 * Day, true, 100)]
-    public void TimeAwayRefills(int seconds, bool byRestart, float expected)
+    [InlineData(-Day, false, 40)]
+    [InlineData(-Day, true, 40)]
+    public void TimeAwayRefillsAndAClockSetBackDoesNot(int seconds, bool byRestart, float expected)
     {
         Energy.AddEnergy(-60);
         _game.Leave(seconds, byRestart);

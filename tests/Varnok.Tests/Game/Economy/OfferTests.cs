@@ -77,6 +77,22 @@ public sealed class OfferTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClockSetBackHoldsAnOfferBackForNoLongerThanItsCooldown(bool byRestart)
+    {
+        _game.Focus();
+        _game.Unlock("Daily");
+        _game.Tap($"{Daily}/Card/Row/Claim");
+        _game.Focus();
+
+        _game.Leave(-24 * Hour, byRestart);
+        Assert.Equal(Pacing.Hud, _game.Focus());
+        _game.Leave(Hour, byRestart);
+        Assert.Equal(Daily, _game.Focus());
+    }
+
+    [Theory]
     [InlineData("Claim", 2, null, 10, 2)]
     [InlineData("Double", 2, null, 25, 1)]
     [InlineData("Double", 0, true, 25, 0)]

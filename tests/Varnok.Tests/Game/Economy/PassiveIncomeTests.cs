@@ -62,7 +62,9 @@ public sealed class PassiveIncomeTests : IDisposable
     [InlineData(500, true, 50, 5)]
     [InlineData(3 * Day, false, 100, 20)]
     [InlineData(3 * Day, true, 100, 20)]
-    public void TimeAwayFillsItAndAFullOneLightsItsButton(int seconds, bool byRestart, int wood, int metal)
+    [InlineData(-Day, false, 0, 0)]
+    [InlineData(-Day, true, 0, 0)]
+    public void TimeAwayFillsItAndAFullOneLightsItsButtonButAClockSetBackFillsNothing(int seconds, bool byRestart, int wood, int metal)
     {
         _game.Unlock("Income");
         _game.Focus();

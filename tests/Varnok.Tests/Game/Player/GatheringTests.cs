@@ -58,7 +58,8 @@ public sealed class GatheringTests
     [Theory]
     [InlineData(10, true)]
     [InlineData(200, false)]
-    public void TimeAwayCountsTowardsARememberedSourceRegrowing(int secondsAway, bool stillBroken)
+    [InlineData(-86400, true)]
+    public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(int secondsAway, bool stillBroken)
     {
         using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
         game.Steer(0, 1, 0.6f);

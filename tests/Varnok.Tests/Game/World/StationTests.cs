@@ -53,6 +53,8 @@ public sealed class StationTests
     [InlineData("restart", 25, 6)]
     [InlineData("kill", 25, 6)]
     [InlineData("restart", 100_000, 9)]
+    [InlineData("restart", -86_400, 0)]
+    [InlineData("kill", -86_400, 0)]
     public void ATimedConverterPaysTheSameHoweverTheTimePassesAndNeverTwice(string how, int seconds, int expected)
     {
         using var game = GameRun.InWorld(Furnace);
