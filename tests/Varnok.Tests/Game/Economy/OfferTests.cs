@@ -1,4 +1,5 @@
 using Varnok.Services;
+using Varnok.Services.Clock;
 using Varnok.UI;
 using static Varnok.Inventory.Resource.Type;
 
@@ -154,6 +155,47 @@ public sealed class OfferTests : IDisposable
         _game.Tap("SuperToolsOffer/Card/Row/Claim");
         Assert.Equal(50, _game.Get<IToolService>().GetSuperToolsTimeLeft(false), tolerance: 1f);
         Assert.False(_game.Shows("SuperToolsButton"));
+    }
+
+    // The super-tools offer shows for 4 s and is due again 5 s after it was taken or ran out.
+    [Theory]
+    [InlineData(true, 60, false)]
+    [InlineData(true, 60, true)]
+    [InlineData(false, 60, false)]
+    [InlineData(false, 60, true)]
+    [InlineData(false, -24 * Hour, false)]
+    [InlineData(false, -24 * Hour, true)]
+    public void ATimedOfferIsNeverTakenOutOfSightNorShownLongerForAClockSetBack(bool ranOutFirst, int seconds, bool byRestart)
+    {
+        _game.Unlock("Tools");
+        if (ranOutFirst)
+            _game.Until(() => !_game.Shows("SuperToolsButton"), 4.5f);
+
+        _game.Leave(seconds, byRestart);
+        _game.Seconds(0.5f);
+
+        var countdown = _game.Get<IClockService>().GetTimer("SuperToolsOffer_Countdown")?.Time;
+        Assert.True(_game.Shows("SuperToolsButton"));
+        Assert.InRange(countdown ?? 0, 2.5f, 4);
+        Assert.True(_game.Find<OfferWindow>("SuperToolsOffer").GetSecondsSinceLastClaimed() >= 60);
+    }
+
+    // The supply offer is due again 5 s after it was taken, and its 76 s wait runs on while the player is away.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALockedOfferThatCameDueWhileAwayIsBackWithItsWaitCountedFromThen(bool byRestart)
+    {
+        _game.Unlock("Supply");
+        _game.Leave(120, byRestart: false);
+        _game.Tap("SupplyButton/Button");
+        _game.Tap("SupplyOffer/Card/Row/Claim");
+
+        _game.Leave(60, byRestart);
+        _game.Seconds(0.5f);
+
+        Assert.True(_game.Shows("SupplyButton"));
+        Assert.InRange(_game.Get<IClockService>().GetTimer("SupplyOffer_Countdown")?.Time ?? 0, 5, 21.5f);
     }
 
     [Fact]

@@ -7,6 +7,8 @@ public sealed class LockedTimedButton : TimedButton
 
     private TimedButtonNotificationPanel? _notificationPanel;
 
+    protected override bool CountdownEndTakesTheOffer => false;
+
     public override void Initialize()
     {
         base.Initialize();

@@ -29,6 +29,9 @@ public abstract class TimedButton : Component, ITimedButton
 
     protected IUIService Screens => _uiService;
 
+    /// <summary>Whether the end of the countdown takes the offer, rather than letting the player take it.</summary>
+    protected abstract bool CountdownEndTakesTheOffer { get; }
+
     private string _countdownStartDateId => Name + "_CountdownStartDate";
 
     private SaveManager.SaveDataHolder_Global? Times => _saveService?.PrepareSaveData_Global(SaveManager.Tables.Time);
@@ -57,9 +60,13 @@ public abstract class TimedButton : Component, ITimedButton
             return;
         }
 
-        if (_countdownStartDate == default)
-            _countdownStartDate = Time.LocalNow;
-        StartCountdown(Math.Max(_countdownInSeconds - (float)(Time.LocalNow - _countdownStartDate).TotalSeconds, 0));
+        if (IsCountdownOfAnEarlierRound())
+        {
+            BeginRoundThatCameDue();
+            return;
+        }
+
+        StartCountdown(Math.Max(_countdownInSeconds - SecondsSinceCountdownStart(), 0));
     }
 
     public void SetUnlockedInWorld() => _offerWindow.SetUnlockedInWorld();
@@ -68,12 +75,13 @@ public abstract class TimedButton : Component, ITimedButton
 
     protected abstract void OnCountdownEnd();
 
-    protected virtual void OnCooldownEnd()
+    /// <summary>Shows the offer again, with as much of its countdown left as has not run yet.</summary>
+    protected virtual void BeginRound(float alreadyRun)
     {
         _view.ResetComponent();
         Open();
-        StartCountdown(_countdownInSeconds);
-        _countdownStartDate = Time.LocalNow;
+        StartCountdown(_countdownInSeconds - alreadyRun);
+        _countdownStartDate = Time.LocalNow.AddSeconds(-alreadyRun);
         Save();
     }
 
@@ -131,9 +139,42 @@ public abstract class TimedButton : Component, ITimedButton
         Save();
     }
 
+    /// <summary>
+    /// A saved countdown that began before the offer's last claim, or that would since have taken the offer and sat out its cooldown,
+    /// is of a round that is over: the offer has come due again while the game was closed or in the background.
+    /// </summary>
+    private bool IsCountdownOfAnEarlierRound()
+    {
+        if (_countdownStartDate == default)
+            return true;
+
+        var counted = SecondsSinceCountdownStart();
+        return counted >= _offerWindow.GetSecondsSinceLastClaimed()
+            || (CountdownEndTakesTheOffer && !_offerWindow.IsOneTimeOffer
+                && counted >= _countdownInSeconds + _offerWindow.CooldownInSeconds);
+    }
+
+    private void BeginRoundThatCameDue()
+    {
+        // A wait runs on while the player is away; an offer on show counts down only once the player can see it.
+        var overdue = CountdownEndTakesTheOffer || _countdownStartDate == default
+            ? 0
+            : _offerWindow.GetSecondsSinceLastClaimed() - _offerWindow.CooldownInSeconds;
+        StopTimer(_cooldownTimerId);
+        BeginRound(Math.Clamp(overdue, 0, _countdownInSeconds));
+    }
+
+    private float SecondsSinceCountdownStart()
+    {
+        // A start that the device's clock has been set back behind counts from now, so the countdown never grows by the set back.
+        if (_countdownStartDate > Time.LocalNow)
+            _countdownStartDate = Time.LocalNow;
+        return (float)(Time.LocalNow - _countdownStartDate).TotalSeconds;
+    }
+
     private void StartCountdown(float seconds) => _countdownTimer = StartTimer(_countdownTimerId, seconds, OnCountdownEnd);
 
-    private void StartCooldown(float seconds) => StartTimer(_cooldownTimerId, seconds, OnCooldownEnd);
+    private void StartCooldown(float seconds) => StartTimer(_cooldownTimerId, seconds, () => BeginRound(0));
 
     private ITimer StartTimer(string id, float seconds, Action onEnd)
     {

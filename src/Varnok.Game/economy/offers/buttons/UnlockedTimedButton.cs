@@ -9,6 +9,8 @@ public sealed class UnlockedTimedButton : TimedButton
         ListenForClaim();
     }
 
+    protected override bool CountdownEndTakesTheOffer => true;
+
     public override void Open()
     {
         Node.SetActive(true);
@@ -19,9 +21,9 @@ public sealed class UnlockedTimedButton : TimedButton
 
     protected override void OnCountdownEnd() => Offer.OnClaimedExternally();
 
-    protected override void OnCooldownEnd()
+    protected override void BeginRound(float alreadyRun)
     {
-        base.OnCooldownEnd();
+        base.BeginRound(alreadyRun);
         ListenForClaim();
     }
 
