@@ -16,6 +16,9 @@ internal sealed class NodePlan(int index, NodePlan? parent, string name, Content
     /// <summary>The definition that placed this node.</summary>
     public required ContentSource Origin { get; init; }
 
+    /// <summary>Where that definition wrote it, which is where a designer would mend a mistake in how it is used.</summary>
+    public required ContentValue Placement { get; init; }
+
     public List<NodePlan> Children { get; } = [];
     public List<(Type Type, ContentValue Value)> Components { get; } = [];
 

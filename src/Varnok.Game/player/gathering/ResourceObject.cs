@@ -66,7 +66,8 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
     public void Check(ContentCheck check)
     {
         check.Demand(_resourceStages.Length > 0, "a resource object needs at least one stage");
-        check.Demand(!RuleSaves || Get<PersistentGameObjectId>() is not null, $"{_resourceRespawnRuleOverride} needs an id");
+        if (RuleSaves)
+            SaveManager.CheckSavedUnderId(check, Node, $"a resource object under the rule {_resourceRespawnRuleOverride}");
         check.Demand(
             SaveManager.GetPersistentId(Node) != WatchedId, $"every save of resource object {WatchedId} logs an error: pick another id");
     }

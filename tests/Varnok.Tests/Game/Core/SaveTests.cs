@@ -196,4 +196,18 @@ public sealed class SaveTests : IDisposable
 
         Assert.Null(_run.Database.GetValue("Table", new("Id", 0), speed, null));
     }
+
+    [Theory]
+    [InlineData(""" "Loose": { "children": [{ "use": "GiftStation", "gives": "1 re1_Wood" }] } """, "a gift station finds nothing")]
+    [InlineData(""" "Loose": { "PersistentGameObjectId": {}, "UnlockableActivatorSceneObject": {} } """, "saves under the id of Loose")]
+    [InlineData(""" "Quest-Button": { "use": "QuestButton" } """, "\"Quest-Button\" cannot be saved")]
+    [InlineData(""" "Opens": { "UnlockableExt_SetActivationOnGlobalObject": ["Quest Button"] } """, "\"Quest Button\" cannot be saved")]
+    [InlineData(""" "Supply-Button": { "use": "SupplyButton" } """, "\"Supply-Button\" cannot be saved")]
+    [InlineData(""" "2Chest": { "use": "SupplyOffer" } """, "\"2Chest\" cannot be saved")]
+    public void ContentThatTheSaveWouldRefuseIsAContentError(string definition, string complaint)
+    {
+        using var run = EngineRun.WithTemplates(definition);
+
+        Assert.Contains(run.Content.CheckAll(), problem => problem is { File: "templates/test.json", Line: 1 } && problem.Message.Contains(complaint));
+    }
 }
