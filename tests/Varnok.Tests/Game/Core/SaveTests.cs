@@ -154,6 +154,42 @@ public sealed class SaveTests : IDisposable
         Assert.Empty(Directory.GetFiles(_run.DataFolder, "*damaged*"));
     }
 
+    [Fact]
+    public void AFlushWhileAnotherProgramIsWritingKeepsItsValuesForTheNextInterval()
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be written");
+
+        using (var other = new SqliteConnection($"Data Source={_run.SavePath};Pooling=False"))
+        {
+            other.Open();
+            using var hold = new SqliteCommand("BEGIN IMMEDIATE", other);
+            hold.ExecuteNonQuery();
+
+            _run.Player.AddData_Int("Wood", 2);
+            _run.Save.ExecuteSaveCommands();
+            Assert.Contains("another program", _run.Notice!.Message);
+            Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+        }
+
+        _run.Until(() => _run.Player.GetData_Int("Wood", -1) == 2, withinSeconds: 3);
+        _run.Kill();
+        Assert.Equal(2, _run.Player.GetData_Int("Wood", -1));
+    }
+
+    [Fact]
+    public void TheStoreLetsItsOldestStatementsGoAndStillReadsEveryValue()
+    {
+        var columns = 2 * SqliteSession.MostPreparedStatements;
+        for (var column = 0; column < columns; column++)
+            _run.Player.AddData_Int($"Kind{column}", column);
+        _run.Save.ExecuteSaveCommands();
+
+        for (var round = 0; round < 2; round++)
+            Assert.All(Enumerable.Range(0, columns), column => Assert.Equal(column, _run.Player.GetData_Int($"Kind{column}", -1)));
+        Assert.InRange(((DatabaseManager)_run.Database).PreparedStatements, 1, SqliteSession.MostPreparedStatements);
+    }
+
     [Theory]
     [InlineData(false, 1.5f, 1)]
     [InlineData(true, 5.5f, 3)]
