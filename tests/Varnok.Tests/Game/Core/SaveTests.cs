@@ -236,6 +236,10 @@ public sealed class SaveTests : IDisposable
     [Theory]
     [InlineData(""" "Loose": { "children": [{ "use": "GiftStation", "gives": "1 re1_Wood" }] } """, "a gift station finds nothing")]
     [InlineData(""" "Loose": { "PersistentGameObjectId": {}, "UnlockableActivatorSceneObject": {} } """, "saves under the id of Loose")]
+    [InlineData(""" "Loose": { "children": [{ "use": "Deposit", "id": -1, "wants": "1 re1_Wood" }] } """, "a deposit saves under")]
+    [InlineData(
+        """ "Loose": { "children": [{ "use": "Converter", "id": -1, "title": "Mill", "takes": "2 re1_Wood", "gives": "1 re1c_WoodPlanks" }] } """,
+        "a converter saves under")]
     [InlineData(""" "Quest-Button": { "use": "QuestButton" } """, "\"Quest-Button\" cannot be saved")]
     [InlineData(""" "Opens": { "UnlockableExt_SetActivationOnGlobalObject": ["Quest Button"] } """, "\"Quest Button\" cannot be saved")]
     [InlineData(""" "Supply-Button": { "use": "SupplyButton" } """, "\"Supply-Button\" cannot be saved")]
