@@ -13,6 +13,7 @@ public sealed class ContentCheck
     private readonly ContentReader _reader;
     private readonly Dictionary<Type, object> _shared = [];
     private ContentValue _where = null!;
+    private ContentValue _placement = null!;
 
     internal ContentCheck(ContentReader reader) => _reader = reader;
 
@@ -24,6 +25,13 @@ public sealed class ContentCheck
     {
         if (!condition)
             Report(message);
+    }
+
+    /// <summary>Reports at the place that put the checked node where it is, rather than at its component's definition.</summary>
+    public void DemandWhereUsed(bool condition, string message)
+    {
+        if (!condition)
+            _reader.Report(_placement, message);
     }
 
     /// <summary>One <typeparamref name="T"/> for all checks of this definition, such as the ids seen so far.</summary>
@@ -48,9 +56,9 @@ public sealed class ContentCheck
 
     internal void Run(Build build)
     {
-        foreach (var (subject, where) in build.Checks ?? [])
+        foreach (var (subject, where, placement) in build.Checks ?? [])
         {
-            _where = where;
+            (_where, _placement) = (where, placement);
             subject.Check(this);
         }
     }

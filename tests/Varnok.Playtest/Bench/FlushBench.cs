@@ -2,11 +2,13 @@ using Microsoft.Data.Sqlite;
 
 namespace Varnok.Playtest;
 
-/// <summary>The save's flush against the same rows in one bare transaction.</summary>
+/// <summary>The save's flush against the same rows in one bare transaction, and a flush that finds the save held.</summary>
 internal static class FlushBench
 {
     private const int Rows = 100;
     private const int Rounds = 301;
+    private const int HeldRounds = 9;
+    private const double Frame = 16.7;
 
     public static IEnumerable<Figure> Measure()
     {
@@ -22,6 +24,15 @@ internal static class FlushBench
             .Select(round => (Flush: Flush(game.Get<ISave>(), round), Bare: Write(bare, round))).ToList();
         var (flush, least) = (rounds.Select(round => round.Flush).Percentile(50), rounds.Select(round => round.Bare).Percentile(50));
         yield return new($"a flush of {Rows} rows ({flush:0.00} ms) against a bare transaction", flush / least, 2, "×");
+
+        // Another program that is writing to the save holds its write lock; the flush gives up and the next one tries again.
+        game.ExpectError("could not be written");
+        using var other = new SqliteConnection($"Data Source={game.SavePath};Pooling=False");
+        other.Open();
+        using (var hold = new SqliteCommand("BEGIN IMMEDIATE", other))
+            hold.ExecuteNonQuery();
+        var held = Enumerable.Range(0, HeldRounds).Select(round => Flush(game.Get<ISave>(), round)).Percentile(50);
+        yield return new("a flush while another program writes to the save", held, Frame, "ms");
     }
 
     private static double Flush(ISave save, int amount)

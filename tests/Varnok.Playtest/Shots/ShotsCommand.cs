@@ -50,11 +50,21 @@ internal sealed class ShotsCommand : Command
         HashSet<string> finished = [];
         while (finished.Count < (isAlone ? 1 : game.Worlds.Count()))
         {
-            tester.PlayUntil(() =>
+            try
             {
-                candids.Watch();
-                return poses.NewQuestBoard is not null || tester.HasFinishedWorld && !finished.Contains(KnapsyGame.World);
-            });
+                // A world played alone has only its own progress: a portal back to an earlier one leads where nothing waits.
+                Action<Func<bool>> play = isAlone ? tester.StayUntil : tester.PlayUntil;
+                play(() =>
+                {
+                    candids.Watch();
+                    return poses.NewQuestBoard is not null || tester.HasFinishedWorld && !finished.Contains(KnapsyGame.World);
+                });
+            }
+            catch (PlaytestException stuck) when (isAlone)
+            {
+                // What only another world gives can be brought along; what there is to see is photographed all the same.
+                Console.WriteLine($"{KnapsyGame.World} alone goes no further; --tools or --bring may take it on. {stuck.Message}");
+            }
 
             if (poses.NewQuestBoard is { } board)
             {

@@ -40,7 +40,10 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
     internal Visit? CurrentVisit => KnapsyGame.State == GameStates.InGame && _visit?.Here.World == game.World ? _visit : null;
 
     /// <summary>Pays every deposit of the loaded world, without leaving it.</summary>
-    public void FinishWorld() => Obey(visit => visit.Planner.Next([]), until: () => HasFinishedWorld);
+    public void FinishWorld() => StayUntil(() => HasFinishedWorld);
+
+    /// <summary>Plays on in the loaded world, and never sets off for another, until that is done.</summary>
+    public void StayUntil(Func<bool> done) => Obey(visit => visit.Planner.Next([]), until: done);
 
     /// <summary>Closes whatever is open.</summary>
     public void ClearTheView() => PlayUntil(() => CurrentVisit is { Windows.InTheWay: null });
@@ -69,8 +72,14 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
     private void Obey(Func<Visit, Plan> order, Func<bool> until)
     {
         (_order, _doing) = (order, null);
-        PlayUntil(until);
-        (_order, _doing) = (null, null);
+        try
+        {
+            PlayUntil(until);
+        }
+        finally
+        {
+            (_order, _doing) = (null, null);
+        }
     }
 
     private Gesture Decide()

@@ -8,5 +8,5 @@ internal sealed class Build(int nodeCount, bool collectChecks)
 {
     public Node[] Nodes { get; } = new Node[nodeCount];
 
-    public List<(IChecked Subject, ContentValue Where)>? Checks { get; } = collectChecks ? [] : null;
+    public List<(IChecked Subject, ContentValue Where, ContentValue Placement)>? Checks { get; } = collectChecks ? [] : null;
 }

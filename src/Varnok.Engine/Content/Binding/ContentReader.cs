@@ -101,7 +101,7 @@ public sealed class ContentReader
             }
 
             if (target is IChecked subject)
-                build.Checks?.Add((subject, value));
+                build.Checks?.Add((subject, value, owner?.UsedAt ?? value));
         };
     }
 

@@ -16,6 +16,15 @@ internal sealed class NodePlan(int index, NodePlan? parent, string name, Content
     /// <summary>The definition that placed this node.</summary>
     public required ContentSource Origin { get; init; }
 
+    /// <summary>Where that definition wrote it.</summary>
+    public required ContentValue Placement { get; init; }
+
+    /// <summary>
+    /// Where the designer put it to use: for a node that a template brings along, where that template was used. That is
+    /// where a mistake in how it is used is mended.
+    /// </summary>
+    public ContentValue UsedAt => Parent is not null && Parent.Sources.Contains(Origin) ? Parent.UsedAt : Placement;
+
     public List<NodePlan> Children { get; } = [];
     public List<(Type Type, ContentValue Value)> Components { get; } = [];
 

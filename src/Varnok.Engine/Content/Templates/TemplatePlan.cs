@@ -101,7 +101,7 @@ internal sealed class TemplatePlan
             written = Expansion.Using(shorthand, written);
 
         var (value, name, sources) = Expand(written, reader);
-        var node = new NodePlan(_nodes.Count, parent, name, value, sources) { Origin = written.Source };
+        var node = new NodePlan(_nodes.Count, parent, name, value, sources) { Origin = written.Source, Placement = written };
         _nodes.Add(node);
         parent?.Children.Add(node);
         if (value.Members is null)

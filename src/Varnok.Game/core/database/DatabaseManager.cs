@@ -19,6 +19,8 @@ public sealed class DatabaseManager : Component, IDatabase
     private bool _readFailed;
     private bool _writeFailed;
 
+    internal int PreparedStatements => _tables.PreparedStatements;
+
     /// <summary>The first letter of a column's name, by <see cref="VariableType"/>.</summary>
     public static ReadOnlySpan<char> VariableTypeShortening => "PIFVM";
 

@@ -2,14 +2,30 @@ using Microsoft.Data.Sqlite;
 
 namespace Varnok.Database;
 
-/// <summary>An open SQLite connection that prepares each statement once. Arguments bind to ?1, ?2 and so on.</summary>
+/// <summary>
+/// An open SQLite connection that keeps the statements it used last prepared. Arguments bind to ?1, ?2 and so on.
+/// </summary>
 internal sealed class SqliteSession : IDisposable
 {
     /// <summary>The shortest wait that the library offers; the game stands still for as long as it waits on a lock.</summary>
     private const int BusyTimeoutSeconds = 1;
 
+    /// <summary>
+    /// How long a write waits for another program to let go of the save. The game stands still meanwhile, so it gives up
+    /// soon and the queue waits for the next flush.
+    /// </summary>
+    public const int WriteLockWaitMilliseconds = 10;
+
+    /// <summary>
+    /// Every table and column has statements of its own, and a long game would keep hundreds of them. Those in use stay
+    /// prepared, and the ones used longest ago are let go.
+    /// </summary>
+    public const int MostPreparedStatements = 128;
+
     private readonly SqliteConnection _connection;
-    private readonly Dictionary<string, SqliteCommand> _statements = [];
+    private readonly int _busyTimeoutMilliseconds;
+    private readonly Dictionary<string, LinkedListNode<(string Sql, SqliteCommand Command)>> _statements = [];
+    private readonly LinkedList<(string Sql, SqliteCommand Command)> _leastRecentFirst = [];
 
     public SqliteSession(string path, SqliteOpenMode mode)
     {
@@ -23,7 +39,10 @@ internal sealed class SqliteSession : IDisposable
         };
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
+        _busyTimeoutMilliseconds = QueryCell("PRAGMA busy_timeout") as int? ?? 0;
     }
+
+    public int PreparedStatements => _statements.Count;
 
     /// <summary>Runs a statement and returns how many rows it changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object> arguments) => Bind(sql, arguments).ExecuteNonQuery();
@@ -46,10 +65,10 @@ internal sealed class SqliteSession : IDisposable
         return names;
     }
 
-    /// <summary>Makes all of the work's changes or none of them.</summary>
+    /// <summary>Makes all of the work's changes or none of them. A save that another program holds fails it at once.</summary>
     public void InTransaction(Action work)
     {
-        Execute("BEGIN IMMEDIATE");
+        BeginWriting();
         try
         {
             work();
@@ -67,25 +86,64 @@ internal sealed class SqliteSession : IDisposable
 
     public void Dispose()
     {
-        foreach (var statement in _statements.Values)
+        foreach (var (_, statement) in _leastRecentFirst)
             statement.Dispose();
+        _leastRecentFirst.Clear();
         _statements.Clear();
         _connection.Dispose();
     }
 
+    /// <summary>
+    /// Takes the write lock, which everything else in the transaction then has. The library would retry a busy lock for
+    /// a whole second, so this asks SQLite itself, which waits only as long as the connection's own busy time-out.
+    /// </summary>
+    private void BeginWriting()
+    {
+        var handle = _connection.Handle;
+        SQLitePCL.raw.sqlite3_busy_timeout(handle, WriteLockWaitMilliseconds);
+        try
+        {
+            var result = SQLitePCL.raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
+            if (result != SQLitePCL.raw.SQLITE_OK)
+                throw new SqliteException($"SQLite Error {result}: '{SQLitePCL.raw.sqlite3_errmsg(handle).utf8_to_string()}'.", result);
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_busy_timeout(handle, _busyTimeoutMilliseconds);
+        }
+    }
+
     private SqliteCommand Bind(string sql, ReadOnlySpan<object> arguments)
     {
-        if (!_statements.TryGetValue(sql, out var statement))
+        if (_statements.TryGetValue(sql, out var used))
         {
-            statement = _connection.CreateCommand();
-            statement.CommandText = sql;
-            for (var i = 0; i < arguments.Length; i++)
-                statement.Parameters.Add(new SqliteParameter { ParameterName = $"?{i + 1}" });
-            _statements.Add(sql, statement);
+            _leastRecentFirst.Remove(used);
+            _leastRecentFirst.AddLast(used);
+        }
+        else
+        {
+            used = _leastRecentFirst.AddLast((sql, Prepare(sql, arguments.Length)));
+            _statements.Add(sql, used);
+            if (_statements.Count > MostPreparedStatements && _leastRecentFirst.First is { } oldest)
+            {
+                _leastRecentFirst.RemoveFirst();
+                _statements.Remove(oldest.Value.Sql);
+                oldest.Value.Command.Dispose();
+            }
         }
 
+        var statement = used.Value.Command;
         for (var i = 0; i < arguments.Length; i++)
             statement.Parameters[i].Value = arguments[i];
+        return statement;
+    }
+
+    private SqliteCommand Prepare(string sql, int parameters)
+    {
+        var statement = _connection.CreateCommand();
+        statement.CommandText = sql;
+        for (var i = 0; i < parameters; i++)
+            statement.Parameters.Add(new SqliteParameter { ParameterName = $"?{i + 1}" });
         return statement;
     }
 }

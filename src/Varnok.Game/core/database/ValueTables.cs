@@ -12,6 +12,8 @@ internal sealed class ValueTables(SqliteSession session)
         .QueryNames("SELECT name FROM sqlite_master WHERE type = 'table'")
         .ToDictionary(table => table, ReadColumnNames, StringComparer.OrdinalIgnoreCase);
 
+    public int PreparedStatements => session.PreparedStatements;
+
     public bool HasColumn(string table, string column) => Schema.TryGetValue(table, out var columns) && columns.Contains(column);
 
     public object? ReadCell(string table, string idColumn, int id, string column) =>
@@ -20,7 +22,7 @@ internal sealed class ValueTables(SqliteSession session)
     public void DeleteRow(string table, string idColumn, int id)
     {
         if (Schema.ContainsKey(table))
-            session.Execute($"DELETE FROM {Quote(table)} WHERE {Quote(idColumn)} = ?1", id);
+            session.InTransaction(() => session.Execute($"DELETE FROM {Quote(table)} WHERE {Quote(idColumn)} = ?1", id));
     }
 
     public void DeleteAllRows() => session.InTransaction(() =>

@@ -3,7 +3,7 @@ using Varnok.Analytics;
 namespace Varnok.UI;
 
 /// <summary>A gift that comes round on a cooldown: free as it stands, larger for a ticket or an advertisement.</summary>
-public abstract class OfferWindow : Window
+public abstract class OfferWindow : Window, IChecked
 {
     [Data] private string _notificationTitle = "";
     [Data] private string _notificationText = "";
@@ -38,6 +38,9 @@ public abstract class OfferWindow : Window
     private string _lastClaimDateId => ScreenId + "_LastClaimDate";
 
     private bool HasTicket => _currencyManager?.HardCurrencyAboveZero() ?? false;
+
+    /// <summary>The offer's claims are saved under its screen id, which is the window's name.</summary>
+    public void Check(ContentCheck check) => SaveManager.CheckSaveKey(check, Name, "the offer's screen id");
 
     public static void SendClaimEvent(StandardEvents analyticsEvent, bool adBoosted)
     {

@@ -45,7 +45,7 @@ public class Character : Component, IHittable, ITriggerEnter
             return;
         }
 
-        if (data.ToolHolder?.GetTool(_hitByToolType) is not null)
+        if (data.UsableTool(_hitByToolType) is not null)
             OnHit(data);
         _previousSwingID = data.SwingID;
     }

@@ -33,6 +33,9 @@ public sealed class HitData(
         return false;
     }
 
+    /// <summary>The attacker's tool for that kind of target; none while it is locked, for a locked tool hits nothing.</summary>
+    public Tool? UsableTool(Tool.Type toolType) => toolHolder?.GetTool(toolType) is { locked: false } tool ? tool : null;
+
     public int GetToolDamage(Tool.Type toolType) =>
         toolHolder?.GetTool(toolType) is { } tool ? Maths.RoundToInt(toolDamageMultipliers[(int)toolType] * tool.Damage) : 0;
 }

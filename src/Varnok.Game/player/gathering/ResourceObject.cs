@@ -46,12 +46,13 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
 
     public void OnHit(HitData? data)
     {
-        if (data is null || !data.IsValid() || !data.IsPlayer)
+        // A swing at something else may pass through this object too, with a tool that the player has not got yet.
+        if (data is null || !data.IsValid() || !data.IsPlayer || data.UsableTool(_hitByToolType) is not { } tool)
             return;
 
         HapticsInputs.PlayHaptics();
         Require<ResourceAnimations>().PlayHitAnimation(data);
-        if (data.ToolHolder?.GetTool(_hitByToolType)?.Level >= _requiredToolLevel)
+        if (tool.Level >= _requiredToolLevel)
         {
             if (data.MayDepleteGlobalEnergyOnActions)
                 ServiceLocator.Instance.Get<IGlobalEnergySystem>()?.DepleteEnergy_OnSuccessfullResourceHit();
@@ -66,7 +67,8 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
     public void Check(ContentCheck check)
     {
         check.Demand(_resourceStages.Length > 0, "a resource object needs at least one stage");
-        check.Demand(!RuleSaves || Get<PersistentGameObjectId>() is not null, $"{_resourceRespawnRuleOverride} needs an id");
+        if (RuleSaves)
+            SaveManager.CheckSavedUnderId(check, Node, $"a resource object under the rule {_resourceRespawnRuleOverride}");
         check.Demand(
             SaveManager.GetPersistentId(Node) != WatchedId, $"every save of resource object {WatchedId} logs an error: pick another id");
     }

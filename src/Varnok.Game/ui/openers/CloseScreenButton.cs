@@ -7,6 +7,8 @@ public class CloseScreenButton : ScreenButton
 {
     [Data] private bool _unpauseGame = true;
 
+    public bool UnpausesGame => _unpauseGame;
+
     public override void OnClick()
     {
         _uiService.Close(ScreenId == "" && Node.GetInParents<IScreen>() is { } own ? own.ScreenId : ScreenId);

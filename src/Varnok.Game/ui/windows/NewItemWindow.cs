@@ -3,9 +3,13 @@ using Varnok.Ingame;
 namespace Varnok.UI;
 
 /// <summary>Presents something new, and holds the game still while it is fully open.</summary>
-public sealed class NewItemWindow : Window
+public sealed class NewItemWindow : Window, IChecked
 {
     [Data] private CloseScreenButton[] _closeScreenButtons = [];
+
+    public void Check(ContentCheck check) => check.Demand(
+        !_closeScreenButtons.Any(button => button.UnpausesGame),
+        "a new item's close buttons must leave the game held until the card's closing clip has ended: set \"_unpauseGame\" false");
 
     public override void OnInAnimationFinished()
     {

@@ -149,6 +149,7 @@ public sealed class Deposit : SwitchedObject, IChecked
     {
         check.Demand(_resourcesForUnlock.Length > 0, "a deposit must ask for something");
         check.Demand(SetupTypes().Distinct().Count() == _resourcesForUnlock.Length, "a deposit can ask for each kind only once");
+        SaveManager.CheckSavedUnderId(check, Node, "a deposit");
     }
 
     protected override void OnStart() => InitUi();

@@ -3,7 +3,7 @@ using Varnok.UI.WorldSpace;
 namespace Varnok.Ingame.World;
 
 /// <summary>A gift that a tile offers once, for a ticket or an advertisement. It is saved under that tile's id.</summary>
-public sealed class AdStation : Component
+public sealed class AdStation : Component, IChecked
 {
     private const string SaveKey = "IsAdStationActive";
 
@@ -13,16 +13,36 @@ public sealed class AdStation : Component
     private int _persistentId = PersistentGameObjectId.InvalidId;
     private bool _isActive = true;
 
-    private Node? Land => Node.Parent?.Parent;
+    /// <summary>
+    /// The tile of the land that the station stands on. A station among the land's things sits below the tile; one among its
+    /// props sits beside it, under the land.
+    /// </summary>
+    private Tile? Tile
+    {
+        get
+        {
+            for (var node = Node.Parent; node is not null; node = node.Parent)
+            {
+                if (node.Get<Tile>() is { } own)
+                    return own;
+                if (node.Children.Select(child => child.Get<Tile>()).FirstOrDefault(tile => tile is not null) is { } beside)
+                    return beside;
+            }
+
+            return null;
+        }
+    }
 
     private SaveManager.SaveDataHolder_WorldSpecific? Table => _saveService?.PrepareSaveData_WorldSpecific(SaveManager.Tables.AdStation);
 
-    protected override void OnCreate() => _persistentId = SaveManager.GetPersistentId(Land?.Children[0]);
+    public void Check(ContentCheck check) => SaveManager.CheckSavedUnderId(check, Tile?.Node, "a gift station");
+
+    protected override void OnCreate() => _persistentId = SaveManager.GetPersistentId(Tile?.Node);
 
     protected override void OnStart()
     {
         _saveService = ServiceLocator.Instance.Get<ISave>();
-        _adButton.ConnectedTile = Land?.GetInChildren<Tile>(includeInactive: true);
+        _adButton.ConnectedTile = Tile;
         _adButton.OnRewardReceived += () => Switch(false);
         Switch(Table?.GetData_Bool(_persistentId, SaveKey, true) ?? true);
     }

@@ -7,7 +7,7 @@ namespace Varnok.Ingame.World;
 
 /// <summary>A converter: each click turns a portion of one resource into another, at once or unit by unit over time.</summary>
 [Needs(typeof(PersistentGameObjectId))]
-public sealed class ConversionPanel : AnimatedPanel
+public sealed class ConversionPanel : AnimatedPanel, IChecked
 {
     private const string Converting = "Converting";
 
@@ -69,6 +69,8 @@ public sealed class ConversionPanel : AnimatedPanel
         RefreshButton();
         WorldAnalyticStaticFunctions.SendEvent(StandardEvents.tile_exchange, Get<PersistentGameObjectId>());
     }
+
+    public void Check(ContentCheck check) => SaveManager.CheckSavedUnderId(check, Node, "a converter");
 
     public override void OnGameQuit() => Save();
 

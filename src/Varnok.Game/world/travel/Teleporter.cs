@@ -16,6 +16,7 @@ public sealed class Teleporter : Component, ITriggerEnter, IChecked
     [Data] private EventList _endTeleportEffect = new();
 
     private Node? _player;
+    private bool _handedBack;
 
     public Teleporter Target => _teleportTarget;
     public TeleportReciver GetReciver => _reciver;
@@ -54,6 +55,7 @@ public sealed class Teleporter : Component, ITriggerEnter, IChecked
 
     private IEnumerator<Wait> Teleport(Node player)
     {
+        _handedBack = false;
         try
         {
             yield return Wait.For(Carry(player));
@@ -61,7 +63,11 @@ public sealed class Teleporter : Component, ITriggerEnter, IChecked
         }
         finally
         {
-            GetCollider.Enabled = true;
+            // A player handed back still stands on the pad, which must not take them again until they have stepped off it.
+            if (_handedBack)
+                GetReciver.GetCollider.Enabled = true;
+            else
+                GetCollider.Enabled = true;
         }
     }
 
@@ -77,7 +83,10 @@ public sealed class Teleporter : Component, ITriggerEnter, IChecked
 
             // A far end that is still locked has no ground under it.
             if (!_teleportTarget.Node.IsActiveInHierarchy)
+            {
+                _handedBack = true;
                 yield break;
+            }
 
             _teleportTarget.Receive(player);
             yield return Wait.Seconds(_endVfxDelay);

@@ -1,7 +1,7 @@
 namespace Varnok.Ingame.World;
 
 /// <summary>A world object that is unlocked or locked once enough activators, such as deposits, have acted on it.</summary>
-public sealed class Unlockable : Component
+public sealed class Unlockable : Component, IChecked
 {
     /// <summary>With no more known activators than this, any action passes.</summary>
     private const int AutoPassSize = 1;
@@ -29,6 +29,8 @@ public sealed class Unlockable : Component
     public Dictionary<int, bool> LockActionsFromConnectedObjects { get; } = [];
 
     private PersistentGameObjectId? Id => Get<PersistentGameObjectId>();
+
+    public void Check(ContentCheck check) => SaveManager.CheckSavedUnderId(check, Node, "an unlockable");
 
     public static void AddActivationToDictionary(int id, Dictionary<int, bool> list, bool value)
     {

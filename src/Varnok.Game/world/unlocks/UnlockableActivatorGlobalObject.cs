@@ -1,12 +1,14 @@
 namespace Varnok.Ingame;
 
 /// <summary>Something outside the worlds, such as a button, that an unlock switches on for good.</summary>
-public sealed class UnlockableActivatorGlobalObject : SavedActivator
+public sealed class UnlockableActivatorGlobalObject : SavedActivator, IChecked
 {
     /// <summary>The key that unlocks find it by; the object's name when empty.</summary>
     [Data] private string _uniqueObjectId = "";
 
     public event Action? GameObjectUnlocked;
+
+    private string Key => _uniqueObjectId.Length > 0 ? _uniqueObjectId : Name;
 
     /// <summary>The one that has registered under that key, if any has yet.</summary>
     public static UnlockableActivatorGlobalObject? Find(string key) =>
@@ -21,6 +23,8 @@ public sealed class UnlockableActivatorGlobalObject : SavedActivator
             Row(save).AddData_Bool(SaveKey(key), isActive, forceExecuteSaveAtOnce: true);
     }
 
+    public void Check(ContentCheck check) => SaveManager.CheckSaveKey(check, Key, "the global object's key");
+
     public override void SetActivation(bool isActive, bool saveActivation)
     {
         base.SetActivation(isActive, saveActivation);
@@ -30,8 +34,7 @@ public sealed class UnlockableActivatorGlobalObject : SavedActivator
 
     protected override void OnStart()
     {
-        if (_uniqueObjectId.Length == 0)
-            _uniqueObjectId = Name;
+        _uniqueObjectId = Key;
         ServiceLocator.Instance.Get<IObjectService>()?.GlobalObjects_AddToConnect(_uniqueObjectId, Node);
         base.OnStart();
     }

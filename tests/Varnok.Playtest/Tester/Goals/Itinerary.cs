@@ -12,7 +12,9 @@ internal sealed class Itinerary(GameRun game)
     private const string MapButton = "WorldMapButton";
 
     private readonly Dictionary<string, Refusal> _deadEnds = [];
-    private readonly HashSet<string> _tried = [];
+
+    /// <summary>The worlds tried since the last progress, with what was wished for then.</summary>
+    private readonly Dictionary<string, Need[]> _tried = [];
 
     /// <summary>What the worlds that were left unfinished are waiting for.</summary>
     public IEnumerable<Need> Wishes => _deadEnds.Values.SelectMany(refusal => refusal.Needs);
@@ -24,16 +26,16 @@ internal sealed class Itinerary(GameRun game)
     public Plan Leave(Surroundings here, Chores chores, Refusal why)
     {
         _deadEnds[here.Name] = why;
-        _tried.Add(here.Name);
+        Try(here.Name);
         List<string> complaints = [];
 
         var worlds = game.Worlds.Where(world => !IsFinished(world)).Concat(game.Worlds.Reverse().Where(HoldsHope));
-        foreach (var world in worlds.Select(world => world.Name).Where(world => !_tried.Contains(world)))
+        foreach (var world in worlds.Select(world => world.Name).Where(world => !WasTried(world)))
         {
             var way = WayTo(world, here, chores);
             if (way is not Refusal refusal)
                 return way;
-            _tried.Add(world);
+            Try(world);
             complaints.Add($"{world}: {refusal.Reason}");
         }
 
@@ -78,4 +80,9 @@ internal sealed class Itinerary(GameRun game)
     private bool LeadsTo(string from, string goal, HashSet<string> seen) => from == goal || seen.Add(from)
         && game.Content.Template(from).Prototype.GetAllInChildren<LevelSwitcher>(includeInactive: true)
             .Any(portal => LeadsTo(portal.SceneToLoad, goal, seen));
+
+    private void Try(string world) => _tried[world] = [.. Wishes];
+
+    /// <summary>A world left before another began to wait for something may have it, however little has happened since.</summary>
+    private bool WasTried(string world) => _tried.TryGetValue(world, out var wishedThen) && !Wishes.Except(wishedThen).Any();
 }

@@ -154,6 +154,42 @@ public sealed class SaveTests : IDisposable
         Assert.Empty(Directory.GetFiles(_run.DataFolder, "*damaged*"));
     }
 
+    [Fact]
+    public void AFlushWhileAnotherProgramIsWritingKeepsItsValuesForTheNextInterval()
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be written");
+
+        using (var other = new SqliteConnection($"Data Source={_run.SavePath};Pooling=False"))
+        {
+            other.Open();
+            using var hold = new SqliteCommand("BEGIN IMMEDIATE", other);
+            hold.ExecuteNonQuery();
+
+            _run.Player.AddData_Int("Wood", 2);
+            _run.Save.ExecuteSaveCommands();
+            Assert.Contains("another program", _run.Notice!.Message);
+            Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+        }
+
+        _run.Until(() => _run.Player.GetData_Int("Wood", -1) == 2, withinSeconds: 3);
+        _run.Kill();
+        Assert.Equal(2, _run.Player.GetData_Int("Wood", -1));
+    }
+
+    [Fact]
+    public void TheStoreLetsItsOldestStatementsGoAndStillReadsEveryValue()
+    {
+        var columns = 2 * SqliteSession.MostPreparedStatements;
+        for (var column = 0; column < columns; column++)
+            _run.Player.AddData_Int($"Kind{column}", column);
+        _run.Save.ExecuteSaveCommands();
+
+        for (var round = 0; round < 2; round++)
+            Assert.All(Enumerable.Range(0, columns), column => Assert.Equal(column, _run.Player.GetData_Int($"Kind{column}", -1)));
+        Assert.InRange(((DatabaseManager)_run.Database).PreparedStatements, 1, SqliteSession.MostPreparedStatements);
+    }
+
     [Theory]
     [InlineData(false, 1.5f, 1)]
     [InlineData(true, 5.5f, 3)]
@@ -195,5 +231,23 @@ public sealed class SaveTests : IDisposable
         _run.Database.ExecuteAllQues();
 
         Assert.Null(_run.Database.GetValue("Table", new("Id", 0), speed, null));
+    }
+
+    [Theory]
+    [InlineData(""" "Loose": { "children": [{ "use": "GiftStation", "gives": "1 re1_Wood" }] } """, "a gift station finds nothing")]
+    [InlineData(""" "Loose": { "PersistentGameObjectId": {}, "UnlockableActivatorSceneObject": {} } """, "saves under the id of Loose")]
+    [InlineData(""" "Loose": { "children": [{ "use": "Deposit", "id": -1, "wants": "1 re1_Wood" }] } """, "a deposit saves under")]
+    [InlineData(
+        """ "Loose": { "children": [{ "use": "Converter", "id": -1, "title": "Mill", "takes": "2 re1_Wood", "gives": "1 re1c_WoodPlanks" }] } """,
+        "a converter saves under")]
+    [InlineData(""" "Quest-Button": { "use": "QuestButton" } """, "\"Quest-Button\" cannot be saved")]
+    [InlineData(""" "Opens": { "UnlockableExt_SetActivationOnGlobalObject": ["Quest Button"] } """, "\"Quest Button\" cannot be saved")]
+    [InlineData(""" "Supply-Button": { "use": "SupplyButton" } """, "\"Supply-Button\" cannot be saved")]
+    [InlineData(""" "2Chest": { "use": "SupplyOffer" } """, "\"2Chest\" cannot be saved")]
+    public void ContentThatTheSaveWouldRefuseIsAContentError(string definition, string complaint)
+    {
+        using var run = EngineRun.WithTemplates(definition);
+
+        Assert.Contains(run.Content.CheckAll(), problem => problem is { File: "templates/test.json", Line: 1 } && problem.Message.Contains(complaint));
     }
 }

@@ -42,6 +42,45 @@ public sealed class GatheringTests
         Assert.Equal(expected, game.Count(re2_Metal));
     }
 
+    [Theory]
+    [InlineData("""{ "use": "IronRock", "at": [0, 6] }""", Tool.Type.Pickaxe)]
+    [InlineData("""{ "SpawnPointParent": {}, "children": [{ "use": "Crab", "at": [0, 6], "sight": 0 }] }""", Tool.Type.Sword)]
+    public void ASwingPassingThroughATargetWhoseToolIsLockedDoesItNoHarm(string target, Tool.Type tool)
+    {
+        using var game = GameRun.InWorld(target);
+        var player = game.Get<IPlayerService>().PlayerGameObject;
+        var blade = player.GetInChildren<ToolCollider>(includeInactive: true)!;
+        ITriggerEnter? struck = null;
+        game.Until(() => (struck = game.Runtime.Scenes.FindAll<ITriggerEnter>().FirstOrDefault(
+            found => found is ResourceObject or Enemy)) is not null);
+        var health = () => struck switch
+        {
+            ResourceObject rock => rock.Stages[0].CurrentHealth,
+            _ => ((Component)struck!).Require<Health>().CurrentHealth,
+        };
+
+        foreach (var (swing, locked) in new[] { (1, true), (2, false) })
+        {
+            game.Get<IToolService>().LockTool(tool, locked);
+            var before = health();
+            blade.HitData = new HitData(player, player.Require<ToolHolder>(), swing, 0, [1, 1, 1, 1]);
+            struck!.OnTriggerEnter(blade.Require<Collider>());
+            Assert.Equal(locked, health() == before);
+        }
+    }
+
+    [Fact]
+    public void ABareHandedSwingAtAFlowerDoesNotReachARockBesideIt()
+    {
+        using var game = GameRun.InWorld("""{ "use": "BlueFlowers", "at": [0, 4] }, { "use": "IronRock", "at": [2.05, 2.85] }""");
+
+        game.Steer(0, 1, 0.6f);
+        game.Until(() => game.Count(re16_BlueFlower) > 0, 5);
+        game.Seconds(2);
+
+        Assert.Equal(0, game.Count(re2_Metal));
+    }
+
     [Fact]
     public void AnItemCannotBeHadTwiceEvenIfTheGameIsKilledAsItIsTaken()
     {

@@ -77,8 +77,12 @@ public sealed class ExtensionTests
 
         Unlock(game, "Axe");
         game.Until(GameTimeScale.IsGamePaused, withinSeconds: 3);
+        var card = game.Find("NewAxeWindow");
+        var resumedWhileShown = false;
+        game.FrameEnded += () => resumedWhileShown |= card.IsActive && !GameTimeScale.IsGamePaused();
         game.Click("NewAxeWindow/Card/Take");
         game.Until(() => !GameTimeScale.IsGamePaused(), withinSeconds: 3);
+        Assert.False(resumedWhileShown, "the game went on while the card was still closing");
 
         game.Restart();
         game.Seconds(2);

@@ -123,11 +123,12 @@ public sealed class StationTests
     }
 
     [Theory]
-    [InlineData(3, 1)]
-    [InlineData(1, 1)]
-    public void AGiftCostsItsTicketsOrElseAnAdvertisementAndIsGivenOnce(int tickets, int ticketsLeft)
+    [InlineData("props", 3, 1)]
+    [InlineData("props", 1, 1)]
+    [InlineData("things", 3, 1)]
+    public void AGiftCostsItsTicketsOrElseAnAdvertisementAndIsGivenOnce(string placed, int tickets, int ticketsLeft)
     {
-        using var game = GameRun.InWorld(OnLand("props", """
+        using var game = GameRun.InWorld(OnLand(placed, """
             { "use": "GiftStation", "gives": "20 re1_Wood", "at": [0, 5], "/Panel/Card/AdButton": { "AdButton": { "_costForSkip": 2 } } }
             """));
         StandAt(game, "GiftStation");

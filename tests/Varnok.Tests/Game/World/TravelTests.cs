@@ -62,6 +62,29 @@ public sealed class TravelTests
         AssertStandsFree(game, new(0, 0, 3));
     }
 
+    [Fact]
+    public void ATeleporterWhoseFarEndIsHiddenHandsThePlayerBackOnceAndWaitsForAStepOff()
+    {
+        using var game = GameRun.InWorld(Pair.Replace("\"name\": \"Far\",", "\"name\": \"Far\", \"active\": false,"));
+        var (hidings, shown) = (0, true);
+        game.FrameEnded += () =>
+        {
+            hidings += shown && !Player(game).IsActive ? 1 : 0;
+            shown = Player(game).IsActive;
+        };
+
+        EnterTeleporter(game, 0, 1);
+        game.Seconds(10);
+        AssertStandsFree(game, new(0, 0, 2.5f));
+        Assert.Equal(1, hidings);
+
+        game.WalkTo(new(0, 0, 0.5f));
+        game.Seconds(0.5f);
+        EnterTeleporter(game, 0, 1);
+        game.Seconds(3);
+        Assert.Equal(2, hidings);
+    }
+
     [Theory]
     [InlineData("Near")]
     [InlineData("Far")]

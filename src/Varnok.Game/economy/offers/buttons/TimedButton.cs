@@ -2,7 +2,7 @@ namespace Varnok.UI;
 
 /// <summary>What both timed buttons share: a countdown by the wall clock, then the offer's cooldown, and round again.</summary>
 [Needs(typeof(TimedButtonView))]
-public abstract class TimedButton : Component, ITimedButton
+public abstract class TimedButton : Component, ITimedButton, IChecked
 {
     private const string _animatorParameterName = "Unlocked";
 
@@ -51,6 +51,8 @@ public abstract class TimedButton : Component, ITimedButton
     public abstract void Open();
 
     public void Close() => Node.SetActive(false);
+
+    public void Check(ContentCheck check) => SaveManager.CheckSaveKey(check, Name, "the timed button's name");
 
     public void StartCurrentTimer()
     {
