@@ -7,6 +7,7 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
 {
     public const float SimulatedFrame = 1f / 60;
     public const string FirstFrameLine = "The first frame is on the screen.";
+    public const string LastFrameLine = "The last frame of the limit is on the screen.";
 
     private const int MostFramesPerPicture = 8;
 
@@ -55,5 +56,8 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
                 window.SetIcon(runtime);
             }
         }
+
+        if (Time.Frame == FrameLimit)
+            Log.Info(LastFrameLine);
     }
 }

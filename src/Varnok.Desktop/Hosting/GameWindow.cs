@@ -51,6 +51,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Of the last drawn frame's models, those in the shadow map included.</summary>
     public long TrianglesDrawn => _renderer.TrianglesDrawn;
 
+    /// <summary>When set, each pass of the frames drawn is timed on its own.</summary>
+    internal PassTimes? PassTimes
+    {
+        set => _renderer.Timing = value;
+    }
+
     /// <summary>Tells the run what the player did, and whether the window is minimised or in the background.</summary>
     public void Report(Runtime runtime)
     {

@@ -38,6 +38,9 @@ internal sealed class Renderer : IDisposable
 
     public long TrianglesDrawn { get; private set; }
 
+    /// <summary>When set, each pass is timed on its own.</summary>
+    public PassTimes? Timing { get; set; }
+
     private long TrianglesSoFar => _models.Meshes.TrianglesDrawn + _shadows.Meshes.TrianglesDrawn;
 
     public void Draw(Runtime runtime, Vector2 size)
@@ -49,6 +52,7 @@ internal sealed class Renderer : IDisposable
             _models.WarmUpUnderwater();
 
         var camera = Camera.Main;
+        Timing?.Start();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         if (camera is null)
@@ -64,6 +68,8 @@ internal sealed class Renderer : IDisposable
             DrawOverlays(camera, size);
             _debug.Draw(camera, size);
         }
+
+        Timing?.End(PassTimes.Widgets);
 
         TrianglesDrawn = TrianglesSoFar - trianglesBefore;
         if (++_frames % SweepInterval == 0)
@@ -100,7 +106,9 @@ internal sealed class Renderer : IDisposable
         _stage.Gather(camera);
         _view.Reset(camera.View, camera.Projection, size.Y, Atmosphere.Current);
         (_view.Bend, _view.Fog, _view.Grade) = (WorldBend.Shape, (Fog.Start, Fog.End), camera.Grade);
+        Timing?.End(PassTimes.Gathering);
         _shadows.Draw(_stage, _view);
+        Timing?.End(PassTimes.Shadows);
 
         if (_edges is null)
             ClearWindow(size, _view.Backdrop);
@@ -109,13 +117,18 @@ internal sealed class Renderer : IDisposable
 
         var water = Water.Current;
         _models.DrawSolid(_stage, _view, water);
+        Timing?.End(PassTimes.Solid);
         if (water is not null)
             _water.Draw(_stage, _view, water);
+        Timing?.End(PassTimes.Sea);
         if (_view.LooksAboveHorizon)
             _sky.Draw(_view);
+        Timing?.End(PassTimes.Sky);
         _models.DrawTranslucent(_stage, _view);
         Gl.ResetForFlatDrawing();
+        Timing?.End(PassTimes.Translucent);
         _edges?.End();
+        Timing?.End(PassTimes.Edges);
     }
 
     private void DrawOverlays(Camera camera, Vector2 size)
