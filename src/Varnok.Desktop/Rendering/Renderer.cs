@@ -28,7 +28,7 @@ internal sealed class Renderer : IDisposable
     public Renderer()
     {
         var isSoftware = Gl.IsSoftware;
-        _shadows = new ShadowPass(isSoftware ? 1024 : 2048);
+        _shadows = new ShadowPass(isSoftware ? 1024 : 2048, keepsStillShadows: isSoftware);
         _models = new ModelPass(fineShadows: !isSoftware, _shadows.Map, _ripples.Id);
         _water = new WaterPass(_shadows.Map, _ripples.Id);
         _edges = isSoftware ? new EdgePass() : null;
@@ -36,17 +36,19 @@ internal sealed class Renderer : IDisposable
         _widgets = new WidgetRenderer(_pictures);
     }
 
-    public long TrianglesDrawn { get; private set; }
+    /// <summary>Of the last frame's models and of the casters of its shadows, whether these were drawn in it or kept.</summary>
+    public long TrianglesShown { get; private set; }
+
+    /// <summary>How often the shadows of what stands still have been drawn.</summary>
+    public int StillShadowRedraws => _shadows.StillRedraws;
 
     /// <summary>When set, each pass is timed on its own.</summary>
     public PassTimes? Timing { get; set; }
 
-    private long TrianglesSoFar => _models.Meshes.TrianglesDrawn + _shadows.Meshes.TrianglesDrawn;
-
     public void Draw(Runtime runtime, Vector2 size)
     {
         using var scope = runtime.Enter();
-        var trianglesBefore = TrianglesSoFar;
+        var trianglesBefore = _models.Meshes.TrianglesDrawn;
         _pictures.WindowSize = size;
         if (ShaderGlobals.WarmUps.Remove(ShaderVariant.Underwater))
             _models.WarmUpUnderwater();
@@ -71,7 +73,7 @@ internal sealed class Renderer : IDisposable
 
         Timing?.End(PassTimes.Widgets);
 
-        TrianglesDrawn = TrianglesSoFar - trianglesBefore;
+        TrianglesShown = _models.Meshes.TrianglesDrawn - trianglesBefore + (camera is null ? 0 : _shadows.TrianglesCast);
         if (++_frames % SweepInterval == 0)
         {
             _models.Meshes.DropUnused();

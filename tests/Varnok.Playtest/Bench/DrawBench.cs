@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Varnok.Desktop;
 using Varnok.Desktop.Rendering;
 using Varnok.Engine.Models;
@@ -15,7 +17,7 @@ internal static class DrawBench
 {
     private const int Draws = 41;
     private const double FrameBudget = 1000.0 / 60;
-    private const int FirstMinute = 3600;
+    private const int WalkFrames = 300;
 
     private static readonly WindowSize FullHd = new(1920, 1080);
 
@@ -35,6 +37,10 @@ internal static class DrawBench
             var passes = Passes(game, window, busiest);
             foreach (var pass in PassTimes.Passes)
                 yield return new($"  {pass}", passes.Of(pass).Percentile(50), null, "ms");
+
+            var (walk, redraws) = Walk(game, window, busiest);
+            yield return new(
+                $"  while the player walks there, median (still shadows drawn {redraws:0.0} times a second)", walk.Percentile(50), null, "ms");
 
             var orbit = Orbit(game, window, busiest.World);
             yield return new(
@@ -78,6 +84,7 @@ internal static class DrawBench
     private static View Compare(GameRun game, GameWindow window, string world, Vector3 spot)
     {
         var triangles = Look(game, window, spot);
+        StandStill(game, window);
 
         // Turn about, so that a slow spell of the machine falls on both.
         using var bare = new BareScene(game.Content.Load<Model>("Rock").Mesh, triangles, window.PixelSize);
@@ -99,7 +106,30 @@ internal static class DrawBench
         }
 
         window.Draw(game.Runtime);
-        return window.TrianglesDrawn;
+        return window.TrianglesShown;
+    }
+
+    /// <summary>Draws the view as it would be drawn while the player has stood there for a moment.</summary>
+    private static void StandStill(GameRun game, GameWindow window)
+    {
+        for (var draw = 0; draw < StillCasters.StillFrames; draw++)
+            window.Draw(game.Runtime);
+    }
+
+    /// <summary>The drawn frames of a walk round the spot, and how often the shadows of what stands still were drawn in them.</summary>
+    private static (List<double> Times, double Redraws) Walk(GameRun game, GameWindow window, View view)
+    {
+        Look(game, window, view.Spot);
+        var (times, redraws) = (new List<double>(), window.StillShadowRedraws);
+        for (var frame = 0; frame < WalkFrames; frame++)
+        {
+            game.Steer(MathF.Cos(frame * 0.02f), MathF.Sin(frame * 0.02f));
+            game.Frames();
+            times.Add(Timing.Of(() => window.Draw(game.Runtime)));
+        }
+
+        game.Steer(0, 0);
+        return (times, (window.StillShadowRedraws - redraws) * 60.0 / WalkFrames);
     }
 
     private static PassTimes Passes(GameRun game, GameWindow window, View view)
@@ -107,6 +137,7 @@ internal static class DrawBench
         game.RestartIn(view.World);
         game.Settle();
         Look(game, window, view.Spot);
+        StandStill(game, window);
         var times = new PassTimes();
         window.PassTimes = times;
         for (var draw = 0; draw < Draws; draw++)
@@ -152,18 +183,20 @@ internal static class DrawBench
         });
     }
 
-    /// <summary>Frames over wall time in <c>./play</c> itself, from its first picture to the end of a minute's frames.</summary>
+    /// <summary>Pictures over wall time in <c>./play</c> itself, in the minute that follows its first picture.</summary>
     private static double FirstMinuteRate()
     {
         using var data = new TempFolder();
-        using (var game = GameProcess.Play("--size", $"{FullHd.Width}x{FullHd.Height}", "--frames", $"{FirstMinute}", "--data-dir", data.Path))
-            game.WaitForExit();
+        using var game = GameProcess.Play("--size", $"{FullHd.Width}x{FullHd.Height}", "--data-dir", data.Path);
+        game.WaitUntil(() => Log().Any(line => line.EndsWith(FrameLoop.FirstFrameLine)));
+        Thread.Sleep(TimeSpan.FromMinutes(1));
+        game.Send("TERM");
+        game.WaitForExit();
 
-        var log = Directory.EnumerateFiles(data.Path, "*.log").SelectMany(File.ReadLines).ToList();
-        return (FirstMinute - 1) / (When(FrameLoop.LastFrameLine) - When(FrameLoop.FirstFrameLine)).TotalSeconds;
+        var tally = Regex.Match(Log().Last(line => line.EndsWith(FrameLoop.PicturesLine)), @"In ([\d.]+) s, (\d+) ");
+        return int.Parse(tally.Groups[2].Value, CultureInfo.InvariantCulture) / double.Parse(tally.Groups[1].Value, CultureInfo.InvariantCulture);
 
-        DateTime When(string line) => log.Where(logged => logged.EndsWith(line))
-            .Select(logged => DateTime.Parse(logged[..logged.IndexOf('[')])).Last();
+        List<string> Log() => [.. Directory.EnumerateFiles(data.Path, "*.log").SelectMany(File.ReadLines)];
     }
 
     private readonly record struct View(string World, Vector3 Spot, long Triangles, double Time, double BareTime);
