@@ -65,7 +65,7 @@ internal abstract class ViewingCommand : Command
         var frames = Math.Max(1, Maths.RoundToInt((parsed.GetValue(_time) ?? 1) / FrameLoop.SimulatedFrame));
         new FrameLoop(runtime, quit) { FrameLimit = frames }.RunOn(new SimulatedClock());
         window.SaveScreenshot(runtime, screenshot);
-        Console.WriteLine($"{screenshot}: {window.TrianglesDrawn} triangles");
+        Console.WriteLine($"{screenshot}: {window.TrianglesShown} triangles");
         return 0;
     }
 }

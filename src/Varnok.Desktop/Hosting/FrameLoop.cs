@@ -8,6 +8,9 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
     public const float SimulatedFrame = 1f / 60;
     public const string FirstFrameLine = "The first frame is on the screen.";
 
+    /// <summary>Ends the line that says, when the loop ends, how many pictures followed the first and in how many seconds.</summary>
+    public const string PicturesLine = "pictures followed the first.";
+
     private const int MostFramesPerPicture = 8;
 
     public int? FrameLimit { get; init; }
@@ -32,6 +35,7 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
     {
         using var sound = new SoundOutput();
         var watch = Stopwatch.StartNew();
+        var (pictures, sinceFirst) = (-1, new Stopwatch());
         while (GoesOn && !window.IsClosing)
         {
             // The time spent minimised is no part of the next frame.
@@ -49,11 +53,14 @@ internal sealed class FrameLoop(Runtime runtime, QuitSignals quit)
             for (var i = 0; i < frames && GoesOn; i++)
                 runtime.Step(seconds / frames);
             window.Show(runtime);
-            if (Time.Frame == frames)
+            if (++pictures == 0)
             {
+                sinceFirst.Start();
                 Log.Info(FirstFrameLine);
                 window.SetIcon(runtime);
             }
         }
+
+        Log.Info(FormattableString.Invariant($"In {sinceFirst.Elapsed.TotalSeconds:0.000} s, {pictures} {PicturesLine}"));
     }
 }

@@ -48,8 +48,17 @@ public sealed class GameWindow : IDisposable
 
     public bool IsClosing => Raylib.WindowShouldClose();
 
-    /// <summary>Of the last drawn frame's models, those in the shadow map included.</summary>
-    public long TrianglesDrawn => _renderer.TrianglesDrawn;
+    /// <summary>Of the last drawn frame's models, and of those that cast its shadows, whether cast afresh or kept.</summary>
+    public long TrianglesShown => _renderer.TrianglesShown;
+
+    /// <summary>How often the shadows of what stands still have been drawn.</summary>
+    internal int StillShadowRedraws => _renderer.StillShadowRedraws;
+
+    /// <summary>When set, each pass of the frames drawn is timed on its own.</summary>
+    internal PassTimes? PassTimes
+    {
+        set => _renderer.Timing = value;
+    }
 
     /// <summary>Tells the run what the player did, and whether the window is minimised or in the background.</summary>
     public void Report(Runtime runtime)

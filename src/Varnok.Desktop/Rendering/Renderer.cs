@@ -28,7 +28,7 @@ internal sealed class Renderer : IDisposable
     public Renderer()
     {
         var isSoftware = Gl.IsSoftware;
-        _shadows = new ShadowPass(isSoftware ? 1024 : 2048);
+        _shadows = new ShadowPass(isSoftware ? 1024 : 2048, keepsStillShadows: isSoftware);
         _models = new ModelPass(fineShadows: !isSoftware, _shadows.Map, _ripples.Id);
         _water = new WaterPass(_shadows.Map, _ripples.Id);
         _edges = isSoftware ? new EdgePass() : null;
@@ -36,19 +36,25 @@ internal sealed class Renderer : IDisposable
         _widgets = new WidgetRenderer(_pictures);
     }
 
-    public long TrianglesDrawn { get; private set; }
+    /// <summary>Of the last frame's models and of the casters of its shadows, whether these were drawn in it or kept.</summary>
+    public long TrianglesShown { get; private set; }
 
-    private long TrianglesSoFar => _models.Meshes.TrianglesDrawn + _shadows.Meshes.TrianglesDrawn;
+    /// <summary>How often the shadows of what stands still have been drawn.</summary>
+    public int StillShadowRedraws => _shadows.StillRedraws;
+
+    /// <summary>When set, each pass is timed on its own.</summary>
+    public PassTimes? Timing { get; set; }
 
     public void Draw(Runtime runtime, Vector2 size)
     {
         using var scope = runtime.Enter();
-        var trianglesBefore = TrianglesSoFar;
+        var trianglesBefore = _models.Meshes.TrianglesDrawn;
         _pictures.WindowSize = size;
         if (ShaderGlobals.WarmUps.Remove(ShaderVariant.Underwater))
             _models.WarmUpUnderwater();
 
         var camera = Camera.Main;
+        Timing?.Start();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         if (camera is null)
@@ -65,7 +71,9 @@ internal sealed class Renderer : IDisposable
             _debug.Draw(camera, size);
         }
 
-        TrianglesDrawn = TrianglesSoFar - trianglesBefore;
+        Timing?.End(PassTimes.Widgets);
+
+        TrianglesShown = _models.Meshes.TrianglesDrawn - trianglesBefore + (camera is null ? 0 : _shadows.TrianglesCast);
         if (++_frames % SweepInterval == 0)
         {
             _models.Meshes.DropUnused();
@@ -100,7 +108,9 @@ internal sealed class Renderer : IDisposable
         _stage.Gather(camera);
         _view.Reset(camera.View, camera.Projection, size.Y, Atmosphere.Current);
         (_view.Bend, _view.Fog, _view.Grade) = (WorldBend.Shape, (Fog.Start, Fog.End), camera.Grade);
+        Timing?.End(PassTimes.Gathering);
         _shadows.Draw(_stage, _view);
+        Timing?.End(PassTimes.Shadows);
 
         if (_edges is null)
             ClearWindow(size, _view.Backdrop);
@@ -109,13 +119,18 @@ internal sealed class Renderer : IDisposable
 
         var water = Water.Current;
         _models.DrawSolid(_stage, _view, water);
+        Timing?.End(PassTimes.Solid);
         if (water is not null)
             _water.Draw(_stage, _view, water);
+        Timing?.End(PassTimes.Sea);
         if (_view.LooksAboveHorizon)
             _sky.Draw(_view);
+        Timing?.End(PassTimes.Sky);
         _models.DrawTranslucent(_stage, _view);
         Gl.ResetForFlatDrawing();
+        Timing?.End(PassTimes.Translucent);
         _edges?.End();
+        Timing?.End(PassTimes.Edges);
     }
 
     private void DrawOverlays(Camera camera, Vector2 size)

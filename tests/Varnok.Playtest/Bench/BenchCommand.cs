@@ -29,6 +29,9 @@ internal sealed class BenchCommand : Command
         foreach (var figure in options.GetRequiredValue(_names).SelectMany(name => Benches[name]()))
         {
             Console.WriteLine(figure);
+            if (figure.Target is null)
+                continue;
+
             (met, missed) = figure.IsMet ? (met + 1, missed) : (met, missed + 1);
         }
 

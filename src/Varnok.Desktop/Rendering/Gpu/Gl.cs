@@ -20,12 +20,17 @@ internal static unsafe class Gl
     private const int TextureCompareMode = 0x884C;
     private const int CompareToReference = 0x884E;
     private const int DepthBufferBit = 0x0100;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
     private const int Renderer = 0x1F01;
 
     private static readonly nint Library = NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "opengl32.dll"
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1");
+
+    /// <summary>Raylib's own library, which finds the calls of newer versions on every system.</summary>
+    private static readonly nint RaylibLibrary = NativeLibrary.Load("raylib", typeof(Rlgl).Assembly, null);
 
     private static readonly nint ClearFunction = NativeLibrary.GetExport(Library, "glClear");
     private static readonly nint FlushFunction = NativeLibrary.GetExport(Library, "glFlush");
@@ -79,6 +84,16 @@ internal static unsafe class Gl
 
     /// <summary>Has the driver start on what was drawn so far, without waiting for it.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)FlushFunction)();
+
+    /// <summary>Copies the depth of one framebuffer into another of the same size, and leaves the latter as the target of drawing.</summary>
+    public static void CopyDepth(uint from, uint to, int size)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)NativeLibrary.GetExport(RaylibLibrary, "rlBlitFramebuffer");
+        blit(0, 0, size, size, 0, 0, size, size, DepthBufferBit);
+        Rlgl.EnableFramebuffer(to);
+    }
 
     public static void Finish() => ((delegate* unmanaged<void>)FinishFunction)();
 

@@ -17,6 +17,15 @@ float tap(float x, float y)
 
 void main()
 {
+    // Faces turned from the sun, fogged or glowing ones get no sunlight to shadow, and the taps are the dearest part.
+#ifndef UNDERWATER
+    if (sunlight == vec3(0.0))
+    {
+        result = shaded;
+        return;
+    }
+#endif
+
 #ifdef FINE_SHADOWS
     float lit = (tap(0.0, 0.0) + tap(2.1, 0.6) + tap(-0.6, 2.1) + tap(-2.1, -0.6) + tap(0.6, -2.1)
         + tap(0.7, 1.2) + tap(-1.2, 0.7) + tap(-0.7, -1.2) + tap(1.2, -0.7)) / 9.0;
