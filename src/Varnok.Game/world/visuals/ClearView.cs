@@ -16,8 +16,11 @@ public sealed class ClearView : Component
 
     [Data(Above = 0)] private float _fadeSeconds = 0.2f;
 
-    /// <summary>The points of the character that must stay in sight, by their height above its feet.</summary>
-    [Data] private float[] _watchedHeights = [0.7f, 1.3f];
+    /// <summary>The part of the character whose middle must stay in sight, besides its body.</summary>
+    [Data] private string _headName = "Head";
+
+    /// <summary>Where the body's middle is, above the feet.</summary>
+    [Data(Min = 0)] private float _bodyHeight = 0.7f;
 
     /// <summary>
     /// Scenery that stands out of the ground is left out when it comes nearer to the camera than this share of the camera's
@@ -30,6 +33,7 @@ public sealed class ClearView : Component
 
     private readonly List<Faded> _faded = [];
     private Node? _player;
+    private ModelView? _head;
     private Camera _camera = null!;
 
     protected override void OnCreate() => _camera = Require<Camera>();
@@ -38,6 +42,10 @@ public sealed class ClearView : Component
     {
         _player ??= ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject;
         var watching = _player.Exists() && _player.IsActiveInHierarchy;
+
+        // A change of skin brings a new head.
+        if (watching && _head is not { IsLive: true })
+            _head = _player!.SelfAndDescendants(includeInactive: false).FirstOrDefault(node => node.Name == _headName)?.Get<ModelView>();
         if (watching)
         {
             foreach (var view in ModelView.Live)
@@ -85,11 +93,8 @@ public sealed class ClearView : Component
 
         var eye = Node.Position;
         var feet = _player!.Position;
-        foreach (var height in _watchedHeights)
-        {
-            if (view.Hides(eye, feet + new Vector3(0, height, 0)))
-                return _seeThrough;
-        }
+        if (view.Hides(eye, feet + new Vector3(0, _bodyHeight, 0)) || (_head?.Mesh is { } head && view.Hides(eye, _head.Node.ToWorld(head.Center))))
+            return _seeThrough;
 
         var near = Vector3.Distance(centre, eye) - radius < _nearShare * Vector3.Distance(feet, eye);
         return near && view.Node.ToWorld(view.Mesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) ? 0 : 1;
