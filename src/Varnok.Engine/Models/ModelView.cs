@@ -55,7 +55,7 @@ public class ModelView : Component
     {
         var (centre, radius) = Reach;
         var drawnPoint = WorldBend.Apply(point);
-        if (radius == 0 || DistanceToSegment(centre, eye, drawnPoint) > radius || !Matrix4x4.Invert(Node.WorldMatrix, out var local))
+        if (radius == 0 || Maths.DistanceToSegment(centre, eye, drawnPoint) > radius || !Matrix4x4.Invert(Node.WorldMatrix, out var local))
             return false;
 
         var lift = Lift();
@@ -92,13 +92,6 @@ public class ModelView : Component
 
     // Near the camera's target the bend barely changes a model's shape, only its height: one shift for the whole model.
     private Vector3 Lift() => WorldBend.Apply(Node.Position) - Node.Position;
-
-    private static float DistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
-    {
-        var along = to - from;
-        var share = Maths.Clamp01(Vector3.Dot(point - from, along) / MathF.Max(along.LengthSquared(), 1e-9f));
-        return Vector3.Distance(point, from + along * share);
-    }
 
     private sealed class LiveViews : List<ModelView>;
 }

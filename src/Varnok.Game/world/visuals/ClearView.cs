@@ -88,15 +88,21 @@ public sealed class ClearView : Component
     {
         // The ground is never left out: the player stands on it.
         var (centre, radius) = view.Reach;
-        if (radius == 0 || view is LandTile || view.Node.IsWithin(_player!) || !_camera.Sees(view.Node))
+        if (radius == 0 || view is LandTile)
             return 1;
 
+        // Most models are nowhere near the line of sight nor the camera, and the sphere round them says so cheaply.
         var eye = Node.Position;
-        var feet = _player!.Position;
-        if (view.Hides(eye, feet + new Vector3(0, _bodyHeight, 0)) || (_head?.Mesh is { } head && view.Hides(eye, _head.Node.ToWorld(head.Center))))
+        var (feet, head) = (_player!.Position, _head?.Mesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
+        var body = feet + new Vector3(0, _bodyHeight, 0);
+        var near = Vector3.Distance(centre, eye) - radius < _nearShare * Vector3.Distance(feet, eye);
+        var inTheWay = Maths.DistanceToSegment(centre, eye, body) < radius || Maths.DistanceToSegment(centre, eye, head) < radius;
+        if ((!near && !inTheWay) || view.Node.IsWithin(_player) || !_camera.Sees(view.Node))
+            return 1;
+
+        if (inTheWay && (view.Hides(eye, body) || (_head is not null && view.Hides(eye, head))))
             return _seeThrough;
 
-        var near = Vector3.Distance(centre, eye) - radius < _nearShare * Vector3.Distance(feet, eye);
         return near && view.Node.ToWorld(view.Mesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) ? 0 : 1;
     }
 
