@@ -30,6 +30,9 @@ public sealed class NextGoalGlance : Component
     /// <summary>Seconds that the goal stays in view, the camera's travel included.</summary>
     [Data(Above = 0)] private float _holdSeconds = 2.6f;
 
+    /// <summary>How far the player may move before the camera goes back to them.</summary>
+    [Data(Above = 0)] private float _walkedOff = 0.6f;
+
     /// <summary>The farthest that the camera draws back.</summary>
     [Data(Above = 0)] private float _farthest = 70;
 
@@ -80,8 +83,11 @@ public sealed class NextGoalGlance : Component
             if (goal is null)
                 yield break;
 
+            // The player who walks off has seen enough, and gets the camera back at once.
+            var start = PlayerPosition();
             _glance.Enabled = true;
-            for (var held = 0f; held < _holdSeconds && goal.Exists() && PlayerPosition() is { } player; held += Time.Delta)
+            for (var held = 0f; held < _holdSeconds && goal.Exists() && PlayerPosition() is { } player
+                && (player - start!.Value).Flat().Length() < _walkedOff; held += Time.Delta)
             {
                 Frame(player, goal.Position);
                 yield return Wait.Frame;
