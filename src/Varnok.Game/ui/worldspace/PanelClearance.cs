@@ -14,10 +14,13 @@ public sealed class PanelClearance : Component
     /// <summary>The air kept between the panel and the character, the display or the window's edge, in canvas units.</summary>
     [Data(Min = 0)] private float _gap = 16;
 
-    /// <summary>How quickly it closes on the height it should have, per second; it rises faster than it settles back.</summary>
-    [Data(Above = 0)] private float _riseRate = 30;
+    /// <summary>
+    /// How quickly it closes on the height it should have, per second. It rises at once, since a swing lifts the tool over the
+    /// head in a moment, and settles back slowly, so that it does not bob with every swing.
+    /// </summary>
+    [Data(Above = 0)] private float _riseRate = 60;
 
-    [Data(Above = 0)] private float _settleRate = 6;
+    [Data(Above = 0)] private float _settleRate = 3;
 
     /// <summary>How quickly it fades out of the way and back, per second.</summary>
     [Data(Above = 0)] private float _fadeRate = 20;
