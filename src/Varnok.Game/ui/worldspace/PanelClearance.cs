@@ -59,10 +59,16 @@ public sealed class PanelClearance : Component
         var box = Drawn();
         var atRest = new Box(box.Min - new Vector2(0, _lift * pixelsPerMetre), box.Max - new Vector2(0, _lift * pixelsPerMetre));
 
-        var rise = Rise(atRest, CharacterBox(camera), gap);
+        var character = CharacterBox(camera);
+        var rise = Rise(atRest, character, gap);
         var wanted = rise / pixelsPerMetre;
         var rate = wanted > _lift ? _riseRate : _settleRate;
         _lift += (wanted - _lift) * (1 - MathF.Exp(-rate * Time.Delta));
+
+        // A panel that the character has walked out from under drops back at once rather than slide down across them.
+        var lifted = _lift * pixelsPerMetre;
+        if (wanted < _lift && Rise(new Box(atRest.Min + new Vector2(0, lifted), atRest.Max + new Vector2(0, lifted)), character, 0) > 0)
+            _lift = wanted;
         Node.Position = rest + (camera.Node.Up * _lift);
 
         var placed = new Box(atRest.Min + new Vector2(0, rise), atRest.Max + new Vector2(0, rise));
