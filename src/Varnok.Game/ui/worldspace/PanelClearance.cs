@@ -14,10 +14,13 @@ public sealed class PanelClearance : Component
     /// <summary>The air kept between the panel and the character, the display or the window's edge, in canvas units.</summary>
     [Data(Min = 0)] private float _gap = 16;
 
-    /// <summary>How quickly it closes on the height it should have, per second; it rises faster than it settles back.</summary>
-    [Data(Above = 0)] private float _riseRate = 30;
+    /// <summary>
+    /// How quickly it closes on the height it should have, per second. It rises at once, since a swing lifts the tool over the
+    /// head in a moment, and settles back slowly, so that it does not bob with every swing.
+    /// </summary>
+    [Data(Above = 0)] private float _riseRate = 60;
 
-    [Data(Above = 0)] private float _settleRate = 6;
+    [Data(Above = 0)] private float _settleRate = 3;
 
     /// <summary>How quickly it fades out of the way and back, per second.</summary>
     [Data(Above = 0)] private float _fadeRate = 20;
@@ -56,10 +59,16 @@ public sealed class PanelClearance : Component
         var box = Drawn();
         var atRest = new Box(box.Min - new Vector2(0, _lift * pixelsPerMetre), box.Max - new Vector2(0, _lift * pixelsPerMetre));
 
-        var rise = Rise(atRest, CharacterBox(camera), gap);
+        var character = CharacterBox(camera);
+        var rise = Rise(atRest, character, gap);
         var wanted = rise / pixelsPerMetre;
         var rate = wanted > _lift ? _riseRate : _settleRate;
         _lift += (wanted - _lift) * (1 - MathF.Exp(-rate * Time.Delta));
+
+        // A panel that the character has walked out from under drops back at once rather than slide down across them.
+        var lifted = _lift * pixelsPerMetre;
+        if (wanted < _lift && Rise(new Box(atRest.Min + new Vector2(0, lifted), atRest.Max + new Vector2(0, lifted)), character, 0) > 0)
+            _lift = wanted;
         Node.Position = rest + (camera.Node.Up * _lift);
 
         var placed = new Box(atRest.Min + new Vector2(0, rise), atRest.Max + new Vector2(0, rise));

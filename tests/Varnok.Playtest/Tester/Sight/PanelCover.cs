@@ -69,7 +69,10 @@ public static class PanelCover
         return parts;
     }
 
-    /// <summary>The rectangles of the heads-up display: the always-open window and the panels, but not the stick that follows a finger.</summary>
+    /// <summary>
+    /// The rectangles of the heads-up display: the always-open window and the ordinary panels, but not the stick that follows a
+    /// finger, nor the splash, fades and clouds that stand over everything while the world is out of sight.
+    /// </summary>
     public static List<(Box Box, Widget Widget)> Hud()
     {
         List<(Box, Widget)> elements = [];
@@ -81,7 +84,8 @@ public static class PanelCover
             foreach (var element in Drawn(canvas))
             {
                 var node = element.Widget.Node;
-                if (node.GetInParents<HudWindow>() is not null || node.GetInParents<Panel>() is { } and not InputAreaPanel)
+                if (node.GetInParents<HudWindow>() is not null
+                    || node.GetInParents<Panel>() is { Priority: PanelPriority.Priority.Default } and not (InputAreaPanel or LogoPanel or SplashScreenPanel))
                     elements.Add(element);
             }
         }

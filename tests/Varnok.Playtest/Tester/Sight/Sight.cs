@@ -27,10 +27,10 @@ public sealed class Sight(GameRun game)
     private readonly OrderedDictionary<string, SightRecord> _worlds = [];
     private readonly List<Aftermath> _aftermaths = [];
     private float _sinceLook;
-    private string? _hiddenBy;
-    private string? _coveredBy;
+    private readonly Stretch _hiding = new(what => $"{what} hid the character");
+    private readonly Stretch _covering = new(what => what);
 
-    /// <summary>Takes a line when something starts to hide the character or a panel starts to cover it, and for each blind completion.</summary>
+    /// <summary>Takes a line for each stretch of time in which something hid the character or a panel covered it, and for each blind completion.</summary>
     public Action<string>? Notes { get; set; }
 
     public IEnumerable<SightRecord> Worlds => _worlds.Values;
@@ -78,16 +78,12 @@ public sealed class Sight(GameRun game)
         var hiddenBy = IsFollowing(camera) ? LineOfSight.Blocker(camera, game.Player)?.Node.Path : null;
         if (hiddenBy is not null)
             world.Hidden += seconds;
-        if (hiddenBy is not null && hiddenBy != _hiddenBy)
-            Notes?.Invoke($"{world.Name}: {hiddenBy} hides the character at {Surroundings.Spell(game.Player.Position)}");
-        _hiddenBy = hiddenBy;
+        _hiding.Note(hiddenBy, world.Name, seconds, game.Player.Position, Notes);
 
         var coveredBy = PanelCover.Overlap(camera, game.Player);
         if (coveredBy is not null)
             world.Covered += seconds;
-        if (coveredBy is not null && coveredBy != _coveredBy)
-            Notes?.Invoke($"{world.Name}: {coveredBy} at {Surroundings.Spell(game.Player.Position)}");
-        _coveredBy = coveredBy;
+        _covering.Note(coveredBy, world.Name, seconds, game.Player.Position, Notes);
 
         // A card that came with the unlock holds the clock: the player sees nothing of the world behind it.
         if (visit.Windows.InTheWay is null)
@@ -141,5 +137,24 @@ public sealed class Sight(GameRun game)
         public Vector3 Spot => spot;
         public float SecondsLeft { get; set; } = GoalWithin;
         public Matrix4x4? View { get; set; }
+    }
+
+    /// <summary>One cause of a fault for as long as it lasts, so that its note can say for how long.</summary>
+    private sealed class Stretch(Func<string, string> describe)
+    {
+        private (string What, string World, string Where, float Seconds)? _current;
+
+        public void Note(string? what, string world, float seconds, Vector3 at, Action<string>? notes)
+        {
+            if (_current is { } current && current.What == what)
+            {
+                _current = current with { Seconds = current.Seconds + seconds };
+                return;
+            }
+
+            if (_current is { } ended)
+                notes?.Invoke($"{ended.World}: {describe(ended.What)} for {ended.Seconds:0.0} s from {ended.Where}");
+            _current = what is null ? null : (what, world, Surroundings.Spell(at), seconds);
+        }
     }
 }

@@ -34,14 +34,24 @@ public sealed class WorldCanvasTests
             { "use": "Deposit", "name": "Far", "id": 2, "at": [4, 15], "wants": "5 re1_Wood" }
             """);
         game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        var (run, longest) = (0, (Frames: 0, What: ""));
+        game.FrameEnded += () =>
+        {
+            var cover = PanelCover.Overlap(Camera.Main!, game.Player);
+            run = cover is null ? 0 : run + 1;
+            if (run > longest.Frames)
+                longest = (run, cover!);
+        };
 
-        // In the ring, at its edges, and back where the far panel climbs towards the top of the window.
-        foreach (var (x, z) in new[] { (0f, 4f), (0, 4.9f), (0.9f, 4.5f), (-0.9f, 3.3f), (0, 3.1f), (0, 0), (2, -3), (4, 7) })
+        // In the ring, at its edges, out behind it from under its raised panel, and back where the far panel climbs towards the top
+        // of the window. Walking in, the panel may take a frame or two to rise, which is too short to see.
+        foreach (var (x, z) in new[] { (0f, 4f), (0, 4.9f), (0, 7.5f), (0, 4.4f), (0.9f, 4.5f), (-0.9f, 3.3f), (0, 3.1f), (0, 0), (2, -3), (4, 7) })
         {
             game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
             game.Seconds(0.6f);
-            Assert.Null(PanelCover.Overlap(Camera.Main!, game.Player));
         }
+
+        Assert.True(longest.Frames <= 3, $"{longest.What} for {longest.Frames} frames");
     }
 
     [Fact]
