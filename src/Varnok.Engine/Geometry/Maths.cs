@@ -26,6 +26,13 @@ public static class Maths
 
     public static float MoveTowards(float from, float to, float maxStep) => from + Math.Clamp(to - from, -maxStep, maxStep);
 
+    public static float DistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var share = Clamp01(Vector3.Dot(point - from, along) / MathF.Max(along.LengthSquared(), Tiny));
+        return Vector3.Distance(point, from + along * share);
+    }
+
     public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep) => from + (to - from).ClampLength(maxStep);
 
     /// <summary>The unit vector, or zero for a vector too short to have a direction.</summary>

@@ -1,3 +1,5 @@
+using Varnok.Engine.Rendering;
+
 namespace Varnok.Engine.Models;
 
 /// <summary>Shows a model at its node.</summary>
@@ -33,6 +35,33 @@ public class ModelView : Component
 
     private protected virtual Lazy<MeshData>? LazyMesh => Model?.LazyMesh;
 
+    /// <summary>A sphere round the model as the bent world draws it; empty without a mesh.</summary>
+    public (Vector3 Centre, float Radius) Reach
+    {
+        get
+        {
+            if (Mesh is not { TriangleCount: > 0 } mesh)
+                return default;
+
+            ref readonly var placement = ref Node.WorldMatrix;
+            var scale = MathF.Sqrt(MathF.Max(
+                placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
+            return (Vector3.Transform(mesh.Center, placement) + Lift(), mesh.Radius * scale);
+        }
+    }
+
+    /// <summary>Whether the model, as the bent world draws it, stands on the line from an eye to a point of the flat world.</summary>
+    public bool Hides(Vector3 eye, Vector3 point)
+    {
+        var (centre, radius) = Reach;
+        var drawnPoint = WorldBend.Apply(point);
+        if (radius == 0 || Maths.DistanceToSegment(centre, eye, drawnPoint) > radius || !Matrix4x4.Invert(Node.WorldMatrix, out var local))
+            return false;
+
+        var lift = Lift();
+        return Mesh!.Crosses(Vector3.Transform(eye - lift, local), Vector3.Transform(drawnPoint - lift, local));
+    }
+
     /// <summary>Builds the meshes that live views still lack on all cores at once: a new world brings hundreds.</summary>
     public static void BuildMissingMeshes()
     {
@@ -60,6 +89,9 @@ public class ModelView : Component
         live[_slot]._slot = _slot;
         live.RemoveAt(live.Count - 1);
     }
+
+    // Near the camera's target the bend barely changes a model's shape, only its height: one shift for the whole model.
+    private Vector3 Lift() => WorldBend.Apply(Node.Position) - Node.Position;
 
     private sealed class LiveViews : List<ModelView>;
 }

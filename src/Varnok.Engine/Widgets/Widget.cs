@@ -107,6 +107,22 @@ public sealed class Widget : Component
         return canvas.ToScreen(Vector2.Transform(local, Look.Placement));
     }
 
+    /// <summary>The window's pixels that the widget's rectangle spans, as of its canvas's last <see cref="Canvas.Prepare"/>.</summary>
+    public Box ScreenBox()
+    {
+        if (_canvas is null)
+            return default;
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Box.Min, Box.Max, new(Box.Min.X, Box.Max.Y), new(Box.Max.X, Box.Min.Y)])
+        {
+            var pixel = _canvas.ToScreen(Vector2.Transform(corner, Look.Placement));
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+
+        return new Box(min, max);
+    }
+
     /// <summary>The point about the object's origin that lies under a window pixel.</summary>
     public Vector2 FromScreen(Vector2 pixel) => _canvas is null ? Vector2.Zero : FromCanvas(_canvas.FromScreen(pixel));
 

@@ -46,6 +46,7 @@ internal sealed class CampaignCommand : Command
         var logbook = tester.Logbook;
         logbook.Errands = options.GetValue(_trace) ? Console.WriteLine : null;
         logbook.Milestones = options.GetValue(_verbose) ? Console.WriteLine : logbook.Errands;
+        tester.Sight.Notes = logbook.Milestones;
 
         var finished = tally.Check("finishing", () =>
         {
@@ -56,11 +57,13 @@ internal sealed class CampaignCommand : Command
         });
 
         Console.WriteLine(logbook.Table());
+        Array.ForEach([.. tester.Sight.Lines()], Console.WriteLine);
         if (!finished || seed is not null)
             return;
 
         var isWhole = !_world.NamesWorld(options);
         tally.Check("pace", () => CheckPace(logbook, fromTheStart: isWhole));
+        tally.Check("sight", tester.Sight.Check);
         if (isWhole)
             tally.Check("travel", new GrandTour(game, tester).Make);
     }

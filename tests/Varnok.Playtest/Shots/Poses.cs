@@ -23,8 +23,12 @@ internal sealed class Poses(GameRun game, PlayTester tester, Album album)
         return string.Join('-', ((string?[])[KnapsyGame.World, station.Name, subject]).OfType<string>());
     }
 
-    /// <summary>A quest board that has yet to be pictured. It is only worth it while its quests are open.</summary>
+    /// <summary>
+    /// A quest board that has yet to be pictured. It is only worth it while its quests are open, and once the camera has come
+    /// down from the view of a world's arrival: from up there no panel can be read.
+    /// </summary>
     public QuestPanelTrigger? NewQuestBoard => tester.CurrentVisit is { Windows.InTheWay: null, Here: var here }
+        && game.Get<OrbitService>().IsOrbitFinished()
         && here.Shown<QuestPanelTrigger>()
             .FirstOrDefault(board => !album.Has(NameOf(board))) is { } found && !here.IsChanging ? found : null;
 

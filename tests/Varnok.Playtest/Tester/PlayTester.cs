@@ -29,6 +29,8 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
 
     public Logbook Logbook { get; } = new(game);
 
+    public Sight Sight { get; } = new(game);
+
     /// <summary>What it is doing, in words.</summary>
     public string Purpose => _doing?.Errand.Purpose ?? "wait";
 
@@ -136,6 +138,8 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
             _itinerary.NoteProgress();
             _visit?.NoteProgress();
         }
+
+        Sight.NoteFrame(CurrentVisit, Logbook.JustPaid, () => HasFinishedGame);
 
         if (Logbook.SinceGain > LongestFruitless || Logbook.SinceDeposit > LongestWait)
         {

@@ -10,6 +10,12 @@ public sealed class DistanceFadeOut : Component
     [Data(Above = 0)] public float FadeRange = 4;
 
     private Node? _playerTransform;
+
+    /// <summary>A further share of the fade that lets the canvas show, for a panel that steps out of the way.</summary>
+    public float Clearance { get; set; } = 1;
+
+    /// <summary>How much of the canvas the distance alone lets show.</summary>
+    public float Nearness { get; private set; } = 1;
     private WidgetGroup _canvasGroup = null!;
 
     protected override void OnCreate() => _canvasGroup = Require<WidgetGroup>();
@@ -23,6 +29,7 @@ public sealed class DistanceFadeOut : Component
 
         var squared = Vector3.DistanceSquared(Node.Position, _playerTransform.Position);
         var outer = FadeAtDistance + FadeRange;
-        _canvasGroup.Alpha = squared >= outer * outer ? 0 : 1 - Maths.InverseLerp(FadeAtDistance, outer, MathF.Sqrt(squared));
+        Nearness = squared >= outer * outer ? 0 : 1 - Maths.InverseLerp(FadeAtDistance, outer, MathF.Sqrt(squared));
+        _canvasGroup.Alpha = Nearness * Clearance;
     }
 }

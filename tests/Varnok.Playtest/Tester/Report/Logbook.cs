@@ -27,6 +27,9 @@ public sealed class Logbook(GameRun game)
     public float? FirstDeposit { get; private set; }
     public float SinceDeposit { get; private set; }
 
+    /// <summary>The deposit that was completed in the last frame, if any.</summary>
+    internal Deposit? JustPaid { get; private set; }
+
     /// <summary>Seconds since the backpack last changed.</summary>
     internal float SinceGain { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class Logbook(GameRun game)
         Seconds += game.FrameSeconds;
         SinceDeposit += game.FrameSeconds;
         SinceGain += game.FrameSeconds;
+        JustPaid = null;
         if (visit is null)
             return false;
 
@@ -85,6 +89,7 @@ public sealed class Logbook(GameRun game)
             return;
 
         _unpaid.Remove(deposit);
+        JustPaid = deposit;
         world.Deposits++;
         FirstDeposit ??= Seconds;
         if (SinceDeposit > world.LongestWait.Seconds)

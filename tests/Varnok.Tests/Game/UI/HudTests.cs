@@ -141,6 +141,25 @@ public sealed class HudTests
         }
     }
 
+    [Fact]
+    public void TheExpandedToolBarKeepsOneOrderWhateverWasSwungBefore()
+    {
+        using var game = Playing();
+        var toolBar = game.Get<IToolBarService>();
+        IEnumerable<Tool.Type> Shown() => game.Find("ToolBarPanel").GetAllInChildren<ToolRow>().Select(row => row.ToolType);
+        game.Click("Expand");
+
+        foreach (var swings in (Tool.Type[][])[[Tool.Type.Sword, Tool.Type.Hands, Tool.Type.Axe, Tool.Type.Pickaxe], [Tool.Type.Axe, Tool.Type.Pickaxe]])
+        {
+            foreach (var tool in swings)
+                toolBar.SetLatestTool((int)tool);
+            Assert.Equal([Tool.Type.Axe, Tool.Type.Sword, Tool.Type.Hands, Tool.Type.Pickaxe], Shown());
+        }
+
+        toolBar.SetLatestTool((int)Tool.Type.Sword);
+        Assert.Equal([Tool.Type.Pickaxe, Tool.Type.Axe, Tool.Type.Hands, Tool.Type.Sword], Shown());
+    }
+
     private static GameRun Playing()
     {
         var game = GameRun.InWorld();

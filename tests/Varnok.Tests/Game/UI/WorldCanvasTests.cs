@@ -1,3 +1,4 @@
+using Varnok.Engine.Rendering;
 using Varnok.Engine.Widgets;
 using Varnok.Inventory;
 using Varnok.Services;
@@ -20,6 +21,37 @@ public sealed class WorldCanvasTests
             Assert.Equal(alpha, sign.Require<WidgetGroup>().Alpha, 0.15f);
             Assert.Equal(on, sign.Require<Canvas>().Enabled);
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void ACostPanelNeverCoversThePlayerNorLiesUnderTheDisplay(int width, int height)
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "Near", "id": 1, "at": [0, 4], "wants": ["5 re1_Wood", "5 re2_Metal", "5 re0_StartCrystal"] },
+            { "use": "Deposit", "name": "Far", "id": 2, "at": [4, 15], "wants": "5 re1_Wood" }
+            """);
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        var (run, longest) = (0, (Frames: 0, What: ""));
+        game.FrameEnded += () =>
+        {
+            var cover = PanelCover.Overlap(Camera.Main!, game.Player);
+            run = cover is null ? 0 : run + 1;
+            if (run > longest.Frames)
+                longest = (run, cover!);
+        };
+
+        // In the ring, at its edges, out behind it from under its raised panel, and back where the far panel climbs towards the top
+        // of the window. Walking in, the panel may take a frame or two to rise, which is too short to see.
+        foreach (var (x, z) in new[] { (0f, 4f), (0, 4.9f), (0, 7.5f), (0, 4.4f), (0.9f, 4.5f), (-0.9f, 3.3f), (0, 3.1f), (0, 0), (2, -3), (4, 7) })
+        {
+            game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+            game.Seconds(0.6f);
+        }
+
+        Assert.True(longest.Frames <= 3, $"{longest.What} for {longest.Frames} frames");
     }
 
     [Fact]

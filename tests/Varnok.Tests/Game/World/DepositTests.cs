@@ -1,3 +1,4 @@
+using Varnok.Engine.Models;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
 using Varnok.Services;
@@ -237,6 +238,37 @@ public sealed class DepositTests
         debug.UnlockNext();
         game.Restart();
         Assert.StartsWith("""{"SavedHistory":[{"World":"World_00","PersistenId":1,"PerformedAction":0,""", File.ReadAllText(history));
+    }
+
+    [Fact]
+    public void AnywhereOnTheDrawnRingPaysAndAStepBesideItDoesNot()
+    {
+        using var game = new GameRun().Boot();
+        var deposit = game.World.GetAllInChildren<Deposit>().First();
+        var ring = deposit.Node.Find("Bevel/Pad")!.Require<ModelView>();
+        var largest = 0f;
+        for (var frame = 0; frame < 120; frame++, game.Frames())
+            largest = MathF.Max(largest, ring.Node.WorldScale.X);
+        var edge = ring.Mesh!.Max.X * largest;
+        var centre = deposit.Node.Position;
+
+        var wrong = new List<string>();
+        foreach (var (distance, pays) in (ReadOnlySpan<(float, bool)>)[(edge, true), (edge + 0.8f, false)])
+        {
+            for (var degrees = 0; degrees < 360; degrees += 45)
+            {
+                var towards = new Vector3(MathF.Cos(degrees * MathF.PI / 180), 0, MathF.Sin(degrees * MathF.PI / 180));
+                game.Teleport(centre.X + 6, centre.Y + 0.3f, centre.Z);
+                deposit.GetResources[0].CurrentAmount = 0;
+                game.Give(deposit.GetResources[0].ResourceType, 1);
+                game.Teleport(centre.X + distance * towards.X, centre.Y + 0.3f, centre.Z + distance * towards.Z);
+                game.Seconds(1);
+                if (deposit.GetResources[0].CurrentAmount > 0 != pays)
+                    wrong.Add($"{(pays ? "nothing paid" : "paid")} at {distance:F2} towards {degrees}°");
+            }
+        }
+
+        Assert.Empty(wrong);
     }
 
     private static void Interrupt(GameRun game, string how)

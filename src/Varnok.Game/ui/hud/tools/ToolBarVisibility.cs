@@ -1,6 +1,6 @@
 namespace Varnok.UI;
 
-/// <summary>Decides which rows of the tool bar show. The latest tool's always does, and comes last.</summary>
+/// <summary>Decides which rows of the tool bar show. The latest tool's always does, and comes last; the rest keep their order.</summary>
 public sealed class ToolBarVisibility
 {
     private readonly ToolRow[] _currentRows;
@@ -28,11 +28,17 @@ public sealed class ToolBarVisibility
         ActivateLatest();
     }
 
+    // The other rows keep the bar's own order, so that it reads the same whichever tools were swung in a session.
     private void ActivateLatest()
     {
         var latest = _currentRows_Sorted[_latestTool];
-        latest?.Node.SetAsLastSibling();
         foreach (var row in _currentRows)
+        {
+            if (row != latest)
+                row.Node.SetAsLastSibling();
             row.Node.SetActive(_isOpen || row == latest);
+        }
+
+        latest?.Node.SetAsLastSibling();
     }
 }

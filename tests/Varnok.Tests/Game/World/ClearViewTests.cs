@@ -1,0 +1,38 @@
+using Varnok.Engine.Models;
+using Varnok.Engine.Rendering;
+
+namespace Varnok.Tests.Game.World;
+
+public sealed class ClearViewTests
+{
+    [Fact]
+    public void SceneryInTheWayIsSeenThroughAndTallDecorUnderTheCameraIsLeftOutUntilThePlayerMovesOn()
+    {
+        // The camera looks north from about 10 units south of the player and 13 up.
+        using var game = GameRun.InWorld("""
+            { "use": "Prop", "name": "InTheWay", "model": "PalmTall", "at": [-1.3, -2.4] },
+            { "use": "Prop", "name": "UnderTheCamera", "model": "PalmTall", "at": [-1.3, -8] },
+            { "use": "Prop", "name": "Beside", "model": "Hut", "at": [9, 0] },
+            { "use": "Prop", "name": "Station", "model": "Hut", "at": [1.3, -8], "BoxCollider": { "IsTrigger": true, "Size": 3 } },
+            { "use": "Prop", "name": "Path", "model": "Lane", "at": [0, -6] }
+            """);
+        game.WalkTo(Vector3.Zero);
+        game.Seconds(1);
+        var (inTheWay, underTheCamera, beside) =
+            (game.Find<ModelView>("InTheWay"), game.Find<ModelView>("UnderTheCamera"), game.Find<ModelView>("Beside"));
+        Assert.True(HidesTheHead(game, inTheWay), "the first palm should stand between the camera and the player's head");
+
+        Assert.InRange(inTheWay.Alpha, 0.2f, 0.5f);
+        Assert.Equal((0, 1), (underTheCamera.Alpha, beside.Alpha));
+        Assert.Equal((1, 1), (game.Find<ModelView>("Station").Alpha, game.Find<ModelView>("Path").Alpha));
+        Assert.All(game.Player.GetAllInChildren<ModelView>(), view => Assert.Equal(1, view.Alpha));
+
+        game.WalkTo(new Vector3(20, 0, 24));
+        game.Seconds(0.5f);
+        Assert.False(HidesTheHead(game, inTheWay));
+        Assert.Equal((1, 1, 1), (inTheWay.Alpha, underTheCamera.Alpha, beside.Alpha));
+    }
+
+    private static bool HidesTheHead(GameRun game, ModelView view) =>
+        view.Hides(Camera.Main!.Node.Position, game.Player.Position + new Vector3(0, 1.3f, 0));
+}
