@@ -86,6 +86,43 @@ public sealed class HudTests
         Assert.Equal(Vector3.One, label.Node.LocalScale);
     }
 
+    [Theory]
+    [InlineData("pushed out by newer kinds")]
+    [InlineData("under a closed display")]
+    public void ARowEmptiedWhileHiddenCountsOnlyFromNothingWhenShownAgain(string hidden)
+    {
+        using var game = Playing();
+        var ui = game.Get<IUIService>();
+        var inventory = game.Get<IInventoryService>();
+        var row = game.Get<ResourceBarController>().GetResourceBarObject(re0_StartCrystal).Node;
+        var label = row.GetInChildren<Label>(includeInactive: true)!;
+        inventory.Add(re0_StartCrystal, 30);
+        game.Seconds(1);
+
+        if (hidden == "under a closed display")
+            ui.Close("HudWindow");
+        else
+            Array.ForEach([re1_Wood, re2_Metal, re3_Coin, re6_Mushrooms, re7_Meat], kind => inventory.Add(kind, 2));
+        game.Seconds(1);
+        Assert.False(row.IsActiveInHierarchy);
+
+        // A deposit takes the last of them in one tick, and the row, already out of sight, stays so.
+        inventory.Remove(re0_StartCrystal, 30);
+        game.Seconds(1);
+        if (hidden == "under a closed display")
+            ui.Open("HudWindow");
+        inventory.Add(re0_StartCrystal, 1);
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Frames();
+            seen.Add(label.Text);
+        }
+
+        Assert.True(row.IsActiveInHierarchy);
+        Assert.Subset(new HashSet<string> { "0", "1" }, seen);
+    }
+
     [Fact]
     public void ATimedGainIsCountedOnceWhenItsPiecesArrive()
     {

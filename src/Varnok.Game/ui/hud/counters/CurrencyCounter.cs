@@ -42,6 +42,11 @@ public sealed class CurrencyCounter : Component
 
     public void GainCurrency(int newCurrencyAmount)
     {
+        // Out of sight nothing counts, so the number stands at its goal, as hiding left it: shown again, it counts from the
+        // amount it was last given, never from one that the player had before that.
+        if (!IsLive)
+            _currentCurrency = _currencyGoal;
+
         _currencyGoal = newCurrencyAmount;
         AdjustTween();
         UpdateCountingSpeedPerSec();
