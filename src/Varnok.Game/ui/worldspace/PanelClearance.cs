@@ -72,8 +72,9 @@ public sealed class PanelClearance : Component
         Node.Position = rest + (camera.Node.Up * _lift);
 
         var placed = new Box(atRest.Min + new Vector2(0, rise), atRest.Max + new Vector2(0, rise));
-        // It starts to fade a little before it would touch, since the display does not wait for it.
-        var shows = IsClear(placed.Grown(2 * gap), camera.PixelSize) ? 1 : 0;
+        // It starts to fade a little before it would touch, since the display does not wait for it; no sooner, or a panel that
+        // stands plainly clear of the buttons would go with it.
+        var shows = IsClear(placed.Grown(gap / 2), camera.PixelSize) ? 1 : 0;
         _fade.Clearance += (shows - _fade.Clearance) * (1 - MathF.Exp(-_fadeRate * Time.Delta));
     }
 
