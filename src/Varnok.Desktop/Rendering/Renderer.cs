@@ -123,8 +123,8 @@ internal sealed class Renderer : IDisposable
         if (water is not null)
             _water.Draw(_stage, _view, water);
         Timing?.End(PassTimes.Sea);
-        if (_view.LooksAboveHorizon)
-            _sky.Draw(_view);
+        if (_view.SkyFrom() is { } skyFrom)
+            _sky.Draw(_view, skyFrom);
         Timing?.End(PassTimes.Sky);
         _models.DrawTranslucent(_stage, _view);
         Gl.ResetForFlatDrawing();

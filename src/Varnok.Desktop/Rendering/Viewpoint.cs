@@ -5,6 +5,9 @@ internal sealed class Viewpoint
 {
     private const float SkyGradientHeight = 0.3f;
 
+    /// <summary>Of the screen's height, kept below where the sky was found to begin, for rounding on the graphics card.</summary>
+    private const float SkyMargin = 0.01f;
+
     /// <summary>Puts every point beside the shadow map, where nothing is shadowed.</summary>
     private static readonly Matrix4x4 NoShadows = Matrix4x4.CreateScale(0) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
@@ -40,8 +43,46 @@ internal sealed class Viewpoint
 
     public Vector2 ShadowTexel { get; set; }
 
-    public bool LooksAboveHorizon => HorizonHeight() < MathF.Max(
-        MathF.Max(RayThrough(-1, 1).Y, RayThrough(1, 1).Y), MathF.Max(RayThrough(-1, -1).Y, RayThrough(1, -1).Y));
+    /// <summary>
+    /// The lowest height of the screen, from -1 to 1, at which the sky shows above the horizon, or null where it shows nowhere.
+    /// Below that the backdrop already has the colour of the sky.
+    /// </summary>
+    public float? SkyFrom()
+    {
+        var horizon = HorizonHeight();
+        bool Above(float x, float y) => RayThrough(x, y).Y > horizon;
+        if (!Above(-1, 1) && !Above(1, 1) && !Above(-1, -1) && !Above(1, -1))
+            return null;
+
+        // Tilted sideways, the horizon runs aslant and the sky is left the whole screen.
+        if (MathF.Abs(Pose.M12) > 1e-3f)
+            return -1;
+
+        // Upright, a ray rises with the row, and the horizon's dip below the eye leaves its rays highest at the sides.
+        if (Above(-1, -1) || Above(1, -1))
+            return -1;
+
+        var (lowest, highest) = (-1f, 1f);
+        for (var step = 0; step < 16; step++)
+        {
+            var middle = (lowest + highest) / 2;
+            if (Above(-1, middle) || Above(1, middle) || Above(0, middle))
+                highest = middle;
+            else
+                lowest = middle;
+        }
+
+        return MathF.Max(lowest - SkyMargin, -1);
+    }
+
+    /// <summary>The height of the view ray that grazes the bent sea.</summary>
+    public float HorizonHeight()
+    {
+        var drop = MathF.Max(Bend.Drop, 0);
+        var behind = drop * Vector2.Distance(new Vector2(Eye.X, Eye.Z), Bend.Top);
+        var slope = 2 * (behind - MathF.Sqrt(behind * behind + drop * MathF.Max(Eye.Y, 0)));
+        return slope / MathF.Sqrt(1 + slope * slope);
+    }
 
     /// <summary>What the sky looks like from the horizon down, graded as the shaders would.</summary>
     public Vector3 Backdrop
@@ -106,13 +147,4 @@ internal sealed class Viewpoint
     }
 
     private static float Global(string name) => ShaderGlobals.Get(name, Vector4.One).X;
-
-    /// <summary>The height of the view ray that grazes the bent sea.</summary>
-    private float HorizonHeight()
-    {
-        var drop = MathF.Max(Bend.Drop, 0);
-        var behind = drop * Vector2.Distance(new Vector2(Eye.X, Eye.Z), Bend.Top);
-        var slope = 2 * (behind - MathF.Sqrt(behind * behind + drop * MathF.Max(Eye.Y, 0)));
-        return slope / MathF.Sqrt(1 + slope * slope);
-    }
 }
