@@ -36,19 +36,27 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
 
     public void Flush()
     {
-        _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        Sort();
         foreach (var (mesh, _) in _waiting)
-        {
-            TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
-            mesh.DrawQueued();
-            if (_drawsInPortions && TrianglesDrawn - _handedOver >= Portion)
-            {
-                _handedOver = TrianglesDrawn;
-                Gl.Flush();
-            }
-        }
+            Draw(mesh);
 
         _waiting.Clear();
+    }
+
+    /// <summary>Draws the queued meshes that sway, or those that don't, and keeps the others waiting.</summary>
+    public void Flush(bool swaying)
+    {
+        Sort();
+        var kept = 0;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            if (_waiting[i].Mesh.Sways == swaying)
+                Draw(_waiting[i].Mesh);
+            else
+                _waiting[kept++] = _waiting[i];
+        }
+
+        _waiting.RemoveRange(kept, _waiting.Count - kept);
     }
 
     /// <summary>Frees what was not drawn since the last call, such as the tiles of a world that was left.</summary>
@@ -70,5 +78,18 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
     {
         _used.Clear();
         DropUnused();
+    }
+
+    private void Sort() => _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+
+    private void Draw(GpuMesh mesh)
+    {
+        TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
+        mesh.DrawQueued();
+        if (_drawsInPortions && TrianglesDrawn - _handedOver >= Portion)
+        {
+            _handedOver = TrianglesDrawn;
+            Gl.Flush();
+        }
     }
 }
