@@ -142,8 +142,9 @@ internal sealed class Viewpoint
         shader.Set("grading", new Vector2(Grade.Exposure, Grade.Saturation));
         shader.Set("caustics", new Vector4(
             Global("Caustics_Scale"), Global("Caustics_Speed"), Global("Caustics_Thickness"), Global("Caustics_Visibility")));
+        // The lean quivers with each step; worked out here rather than at every vertex.
         var walker = ShaderGlobals.Get("PlayerPosition", new Vector4(0, 1000, 0, 0));
-        shader.Set("walker", walker with { W = Global("PlayerVelocityMag") });
+        shader.Set("walker", walker with { W = 0.4f + 0.08f * MathF.Sin(Global("PlayerVelocityMag") * 6) });
     }
 
     private static float Global(string name) => ShaderGlobals.Get(name, Vector4.One).X;

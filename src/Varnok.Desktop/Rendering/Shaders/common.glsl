@@ -67,7 +67,7 @@ float shadowStrength(vec3 inMap)
 }
 
 // Wind rolls across the land in gusts, and whatever is near the walker leans away.
-// xyz: where the walker stands, w: how far it has walked.
+// xyz: where the walker stands, w: how far what stands beside it leans away.
 uniform vec4 walker;
 
 vec3 swayed(vec3 world, float sway)
@@ -80,6 +80,6 @@ vec3 swayed(vec3 world, float sway)
     vec2 wind = vec2(sin(phase), sin(phase * 1.37 + 1.0) * 0.6) * 0.08;
     vec3 away = world - walker.xyz - vec3(0.0, 0.3, 0.0);
     float near = clamp(1.0 - dot(away, away) * 0.7, 0.0, 1.0);
-    vec2 push = away.xz * inversesqrt(dot(away.xz, away.xz) + 0.02) * near * (0.4 + 0.08 * sin(walker.w * 6.0));
+    vec2 push = away.xz * inversesqrt(dot(away.xz, away.xz) + 0.02) * near * walker.w;
     return world + vec3(wind.x + push.x, -0.16 * near, wind.y + push.y) * sway;
 }
