@@ -13,18 +13,14 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
-    private readonly ShaderProgram _inAir = new("model", Shadows(fineShadows));
-    private readonly ShaderProgram _rigidInAir = new("model", Shadows(fineShadows), "RIGID");
+    private readonly ShaderProgram _inAir = new("model", fineShadows ? "FINE_SHADOWS" : "PLAIN_SHADOWS");
     private ShaderProgram? _underwater;
-    private ShaderProgram? _rigidUnderwater;
 
     public MeshBatcher Meshes { get; } = new(GpuMesh.Coloured);
 
-    private ShaderProgram Underwater => _underwater ??= new("model", Shadows(fineShadows), "UNDERWATER");
+    private ShaderProgram Underwater => _underwater ??= new("model", fineShadows ? "FINE_SHADOWS" : "PLAIN_SHADOWS", "UNDERWATER");
 
-    private ShaderProgram RigidUnderwater => _rigidUnderwater ??= new("model", Shadows(fineShadows), "UNDERWATER", "RIGID");
-
-    public void WarmUpUnderwater() => (_, _) = (Underwater, RigidUnderwater);
+    public void WarmUpUnderwater() => _ = Underwater;
 
     public void DrawSolid(Stage stage, Viewpoint view, Water? water)
     {
@@ -51,14 +47,10 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             }
         }
 
-        // Most meshes never sway, and a shader that leaves out the wind spares every vertex of theirs a good deal of work.
-        var coverage = water == null ? FullCoverage : CoverageUnder(water);
+        Use(view, water == null ? FullCoverage : CoverageUnder(water));
         Rlgl.DisableColorBlend();
         Gl.Cull(clockwise: false);
-        Use(view, coverage, rigid: true);
-        Meshes.Flush(swaying: false);
-        Use(view, coverage);
-        Meshes.Flush(swaying: true);
+        Meshes.Flush();
         foreach (var index in _mirrored)
             DrawAlone(props[index], view);
     }
@@ -79,11 +71,9 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     public void Dispose()
     {
         Meshes.Dispose();
-        foreach (var shader in (ShaderProgram?[])[_inAir, _rigidInAir, _underwater, _rigidUnderwater])
-            shader?.Dispose();
+        _inAir.Dispose();
+        _underwater?.Dispose();
     }
-
-    private static string Shadows(bool fine) => fine ? "FINE_SHADOWS" : "PLAIN_SHADOWS";
 
     private static Vector2 CoverageUnder(Water water)
     {
@@ -98,9 +88,9 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         Meshes.Flush();
     }
 
-    private void Use(Viewpoint view, Vector2 coverage, bool rigid = false)
+    private void Use(Viewpoint view, Vector2 coverage)
     {
-        var shader = view.Atmosphere.IsUnderwater ? rigid ? RigidUnderwater : Underwater : rigid ? _rigidInAir : _inAir;
+        var shader = view.Atmosphere.IsUnderwater ? Underwater : _inAir;
         view.Use(shader);
         shader.Set("coverage", coverage);
         shader.SetTexture("shadowMap", 1, shadowMap);

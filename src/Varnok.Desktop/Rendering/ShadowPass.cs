@@ -35,7 +35,6 @@ internal sealed class ShadowPass : IDisposable
     private readonly List<int> _moving = [];
     private readonly List<int> _standing = [];
     private readonly ShaderProgram _shader = new("depth");
-    private readonly ShaderProgram _rigidShader = new("depth", "RIGID");
     private Aim _aim;
     private bool _wasFollowing;
 
@@ -113,16 +112,17 @@ internal sealed class ShadowPass : IDisposable
             _map.BindCopyOf(_stillMap!);
         }
 
+        view.Use(_shader);
+        _shader.Set("sunViewProjection", _aim.SunViewProjection);
         foreach (var index in _moving)
             Meshes.Queue(props[index].Mesh, props[index].Instance);
-        Cast(view);
+        Meshes.Flush();
     }
 
     public void Dispose()
     {
         Meshes.Dispose();
         _shader.Dispose();
-        _rigidShader.Dispose();
         _map.Dispose();
         _stillMap?.Dispose();
     }
@@ -140,28 +140,15 @@ internal sealed class ShadowPass : IDisposable
     {
         map.Bind();
         Gl.ClearDepth();
+        view.Use(_shader);
+        _shader.Set("sunViewProjection", _aim.SunViewProjection);
+        _shader.Set("walker", NoWalker);
         foreach (var index in _standing)
             Meshes.Queue(props[index].Mesh, props[index].Instance);
 
-        Cast(view, NoWalker);
+        Meshes.Flush();
         _still.Keep();
         StillRedraws++;
-    }
-
-    /// <summary>Draws what is queued into the bound map, the meshes in which nothing sways without the wind's work.</summary>
-    private void Cast(Viewpoint view, Vector4? walker = null)
-    {
-        CastWith(_rigidShader, swaying: false);
-        CastWith(_shader, swaying: true);
-
-        void CastWith(ShaderProgram shader, bool swaying)
-        {
-            view.Use(shader);
-            shader.Set("sunViewProjection", _aim.SunViewProjection);
-            if (walker is { } standIn)
-                shader.Set("walker", standIn);
-            Meshes.Flush(swaying);
-        }
     }
 
     /// <summary>Aims the map at the ground in view, unless it still covers that. Tells whether it moved.</summary>

@@ -156,28 +156,6 @@ public sealed class WindowTests
         Assert.DoesNotContain(Pixels(folder["shot.png"]).Colors, color => color.R > color.B);
     }
 
-    [Fact]
-    public void ModelsThatSwayAndModelsThatDoNotAreBothDrawn()
-    {
-        // They take different shaders, so one kind could be queued and never drawn.
-        using var run = EngineRun.WithTemplates("""
-            "Meadow": { "children": [
-              { "at": [0, 6, -10], "turn": [30, 0, 0], "tag": "MainCamera", "Camera": {} },
-              { "at": [-3, 0, 0], "ModelView": { "Model": { "parts": [{ "box": [2, 2, 2], "color": "#FF0000", "glow": 1 }] } } },
-              { "at": [3, 0, 0], "ModelView": { "Model": { "parts": [{ "box": [2, 2, 2], "color": "#00FF00", "glow": 1, "sway": 0.3 }] } } }
-            ] }
-            """);
-        using var folder = new TempFolder();
-        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
-        run.Spawn("Meadow");
-        run.Frames();
-        window.SaveScreenshot(run.Runtime, folder["shot.png"]);
-
-        var colors = Pixels(folder["shot.png"]).Colors;
-        Assert.Contains(colors, color => color.R > color.G + 100);
-        Assert.Contains(colors, color => color.G > color.R + 100);
-    }
-
     [Theory]
     [InlineData("--frames 20 --data-dir {0}")]
     [InlineData("--headless --frames 900 --data-dir {0}")]

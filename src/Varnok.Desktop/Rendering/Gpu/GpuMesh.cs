@@ -20,7 +20,6 @@ internal sealed unsafe class GpuMesh : IDisposable
     private GpuMesh(Vertex[] corners)
     {
         _cornerCount = corners.Length;
-        Sways = corners.Any(corner => corner.PositionAndSway.W != 0);
         _array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_array);
 
@@ -43,9 +42,6 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int Queued => _queue.Count;
 
     public int TriangleCount => _cornerCount / 3;
-
-    /// <summary>Whether wind and passers-by move any of its corners.</summary>
-    public bool Sways { get; }
 
     /// <summary>
     /// The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.

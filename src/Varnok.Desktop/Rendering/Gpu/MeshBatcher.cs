@@ -36,27 +36,19 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
 
     public void Flush()
     {
-        Sort();
+        _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (mesh, _) in _waiting)
-            Draw(mesh);
-
-        _waiting.Clear();
-    }
-
-    /// <summary>Draws the queued meshes that sway, or those that don't, and keeps the others waiting.</summary>
-    public void Flush(bool swaying)
-    {
-        Sort();
-        var kept = 0;
-        for (var i = 0; i < _waiting.Count; i++)
         {
-            if (_waiting[i].Mesh.Sways == swaying)
-                Draw(_waiting[i].Mesh);
-            else
-                _waiting[kept++] = _waiting[i];
+            TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
+            mesh.DrawQueued();
+            if (_drawsInPortions && TrianglesDrawn - _handedOver >= Portion)
+            {
+                _handedOver = TrianglesDrawn;
+                Gl.Flush();
+            }
         }
 
-        _waiting.RemoveRange(kept, _waiting.Count - kept);
+        _waiting.Clear();
     }
 
     /// <summary>Frees what was not drawn since the last call, such as the tiles of a world that was left.</summary>
@@ -78,18 +70,5 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
     {
         _used.Clear();
         DropUnused();
-    }
-
-    private void Sort() => _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-
-    private void Draw(GpuMesh mesh)
-    {
-        TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
-        mesh.DrawQueued();
-        if (_drawsInPortions && TrianglesDrawn - _handedOver >= Portion)
-        {
-            _handedOver = TrianglesDrawn;
-            Gl.Flush();
-        }
     }
 }

@@ -72,10 +72,6 @@ uniform vec4 walker;
 
 vec3 swayed(vec3 world, float sway)
 {
-#ifdef RIGID
-    // For meshes in which nothing sways. Without a graphics card the wind would be the dearest part of every vertex.
-    return world;
-#endif
     float phase = time * 1.7 + dot(world.xz, vec2(0.45, 0.3));
     vec2 wind = vec2(sin(phase), sin(phase * 1.37 + 1.0) * 0.6) * 0.08;
     vec3 away = world - walker.xyz - vec3(0.0, 0.3, 0.0);
