@@ -13,14 +13,18 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
-    private readonly ShaderProgram _inAir = new("model", fineShadows ? "FINE_SHADOWS" : "PLAIN_SHADOWS");
+    private readonly ShaderProgram _inAir = new("model", Shadows(fineShadows));
+    private readonly ShaderProgram _plainInAir = new("model", Shadows(fineShadows), "PLAIN_FACES");
     private ShaderProgram? _underwater;
+    private ShaderProgram? _plainUnderwater;
 
-    public MeshBatcher Meshes { get; } = new(GpuMesh.Coloured);
+    public MeshBatcher Meshes { get; } = new(mesh => GpuMesh.Coloured(mesh));
 
-    private ShaderProgram Underwater => _underwater ??= new("model", fineShadows ? "FINE_SHADOWS" : "PLAIN_SHADOWS", "UNDERWATER");
+    private ShaderProgram Underwater => _underwater ??= new("model", Shadows(fineShadows), "UNDERWATER");
 
-    public void WarmUpUnderwater() => _ = Underwater;
+    private ShaderProgram PlainUnderwater => _plainUnderwater ??= new("model", Shadows(fineShadows), "UNDERWATER", "PLAIN_FACES");
+
+    public void WarmUpUnderwater() => (_, _) = (Underwater, PlainUnderwater);
 
     public void DrawSolid(Stage stage, Viewpoint view, Water? water)
     {
@@ -47,12 +51,12 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             }
         }
 
-        Use(view, water == null ? FullCoverage : CoverageUnder(water));
+        var coverage = water == null ? FullCoverage : CoverageUnder(water);
         Rlgl.DisableColorBlend();
         Gl.Cull(clockwise: false);
-        Meshes.Flush();
+        Draw(view, coverage);
         foreach (var index in _mirrored)
-            DrawAlone(props[index], view);
+            DrawAlone(props[index], view, coverage);
     }
 
     /// <summary>Draws what <see cref="DrawSolid"/> set aside.</summary>
@@ -63,17 +67,18 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
         _translucent.Sort();
         Gl.Blend(Gl.SourceAlpha, Gl.OneMinusSourceAlpha);
-        Use(view, FullCoverage);
         foreach (var (_, index) in _translucent)
-            DrawAlone(stage.Props[index], view);
+            DrawAlone(stage.Props[index], view, FullCoverage);
     }
 
     public void Dispose()
     {
         Meshes.Dispose();
-        _inAir.Dispose();
-        _underwater?.Dispose();
+        foreach (var shader in (ShaderProgram?[])[_inAir, _plainInAir, _underwater, _plainUnderwater])
+            shader?.Dispose();
     }
+
+    private static string Shadows(bool fine) => fine ? "FINE_SHADOWS" : "PLAIN_SHADOWS";
 
     private static Vector2 CoverageUnder(Water water)
     {
@@ -81,16 +86,32 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         return new Vector2(perUnit, ClarityAtSurface - water.Level * perUnit);
     }
 
-    private void DrawAlone(in Prop prop, Viewpoint view)
+    private void DrawAlone(in Prop prop, Viewpoint view, Vector2 coverage)
     {
         Gl.Cull(clockwise: prop.IsMirrored);
         Meshes.Queue(prop.Mesh, prop.Instance);
-        Meshes.Flush();
+        Draw(view, coverage);
     }
 
-    private void Use(Viewpoint view, Vector2 coverage)
+    /// <summary>Draws what is queued: plain faces by a shader that lets them share their corners, then blended ones.</summary>
+    private void Draw(Viewpoint view, Vector2 coverage)
     {
-        var shader = view.Atmosphere.IsUnderwater ? Underwater : _inAir;
+        Use(view, coverage, Faces.Plain);
+        Meshes.Flush(Faces.Plain);
+        Use(view, coverage, Faces.Blended);
+        Meshes.Flush(Faces.Blended);
+    }
+
+    private void Use(Viewpoint view, Vector2 coverage, Faces faces)
+    {
+        var shader = (view.Atmosphere.IsUnderwater, faces == Faces.Plain) switch
+        {
+            (true, true) => PlainUnderwater,
+            (true, false) => Underwater,
+            (false, true) => _plainInAir,
+            (false, false) => _inAir,
+        };
+
         view.Use(shader);
         shader.Set("coverage", coverage);
         shader.SetTexture("shadowMap", 1, shadowMap);

@@ -156,6 +156,45 @@ public sealed class WindowTests
         Assert.DoesNotContain(Pixels(folder["shot.png"]).Colors, color => color.R > color.B);
     }
 
+    [Fact]
+    public void FacesThatMeetKeepTheirOwnColours()
+    {
+        // Plain faces share the corners where they meet, and only one corner of each carries its colour.
+        using var run = EngineRun.WithTemplates("""
+            "Blocks": { "children": [
+              { "at": [0, 8, -6], "turn": [50, 0, 0], "tag": "MainCamera", "Camera": {} },
+              { "ModelView": { "Model": { "parts": [
+                { "box": [2, 2, 2], "bevel": 0, "at": [-1, 0, 0], "color": "#FF0000", "glow": 1 },
+                { "box": [2, 2, 2], "bevel": 0, "at": [1, 0, 0], "color": "#00FF00", "glow": 1 }
+              ] } } }
+            ] }
+            """);
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        run.Spawn("Blocks");
+        run.Frames();
+        window.SaveScreenshot(run.Runtime, folder["shot.png"]);
+
+        var picture = Raylib.LoadImage(folder["shot.png"]);
+        var (left, right) = (new List<Raylib_cs.Color>(), new List<Raylib_cs.Color>());
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                if (Math.Abs(x - picture.Width / 2) > 6)
+                    (x < picture.Width / 2 ? left : right).Add(Raylib.GetImageColor(picture, x, y));
+            }
+        }
+
+        Raylib.UnloadImage(picture);
+        static bool IsRed(Raylib_cs.Color color) => color.R > color.G + 100;
+        static bool IsGreen(Raylib_cs.Color color) => color.G > color.R + 100;
+        Assert.Contains(left, IsRed);
+        Assert.Contains(right, IsGreen);
+        Assert.DoesNotContain(left, IsGreen);
+        Assert.DoesNotContain(right, IsRed);
+    }
+
     [Theory]
     [InlineData("--frames 20 --data-dir {0}")]
     [InlineData("--headless --frames 900 --data-dir {0}")]

@@ -13,21 +13,27 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
     private readonly int _cornerCount;
+    private readonly int _plainCorners;
     private readonly List<Instance> _queue = [];
     private uint _instanceBuffer;
     private int _instanceCapacity;
 
-    private GpuMesh(Vertex[] corners)
+    /// <param name="plainCorners">How many corners at the front belong to plain faces, whose corners may then be shared.</param>
+    private GpuMesh(Vertex[] corners, int plainCorners = 0)
     {
         _cornerCount = corners.Length;
         _array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_array);
 
         // A software renderer pays for every vertex it shades, so corners that agree are stored once.
-        var (vertexCount, indices) = corners.Length <= ushort.MaxValue ? Weld(corners) : (corners.Length, []);
-        fixed (Vertex* data = corners)
+        _plainCorners = plainCorners;
+        var (vertices, indices) = corners.Length > ushort.MaxValue ? (corners, []) : Weld(corners);
+        if (indices.Length > 0 && plainCorners > 0)
+            (vertices, indices) = Share(vertices, indices, plainCorners);
+
+        fixed (Vertex* data = vertices)
         {
-            _vertexBuffer = Rlgl.LoadVertexBuffer(data, vertexCount * sizeof(Vertex), false);
+            _vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), false);
         }
 
         Describe(0, [4, 3, 4], sizeof(Vertex), divisor: 0);
@@ -43,15 +49,29 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int TriangleCount => _cornerCount / 3;
 
+    public int TrianglesOf(Faces faces) => faces switch
+    {
+        Faces.Plain => _plainCorners / 3,
+        Faces.Blended => (_cornerCount - _plainCorners) / 3,
+        _ => TriangleCount,
+    };
+
     /// <summary>
     /// The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.
     /// </summary>
-    public static GpuMesh Coloured(MeshData mesh)
+    /// <param name="plainFirst">
+    /// For the model shader: plain faces go first, to be drawn by a shader of their own that takes a face's light from its last
+    /// corner.
+    /// </param>
+    public static GpuMesh Coloured(MeshData mesh, bool plainFirst = true)
     {
         var source = mesh.Vertices;
-        var order = new (float Depth, int First)[mesh.TriangleCount];
+        var order = new (bool Blended, float Depth, int First)[mesh.TriangleCount];
         for (var first = 0; first < source.Length; first += 3)
-            order[first / 3] = (-source[first].Position.Y - source[first + 1].Position.Y - source[first + 2].Position.Y, first);
+        {
+            var isPlain = plainFirst && IsPlain(source[first], source[first + 1]) && IsPlain(source[first], source[first + 2]);
+            order[first / 3] = (!isPlain, -source[first].Position.Y - source[first + 1].Position.Y - source[first + 2].Position.Y, first);
+        }
 
         Array.Sort(order);
         var corners = new Vertex[source.Length];
@@ -61,7 +81,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             corners[i] = new Vertex(new(vertex.Position, vertex.Sway), vertex.Normal, new(vertex.Color, vertex.Glow));
         }
 
-        return new(corners);
+        return new(corners, 3 * order.Count(triangle => !triangle.Blended));
+
+        static bool IsPlain(in MeshVertex a, in MeshVertex b) => a.Normal == b.Normal && a.Color == b.Color && a.Glow == b.Glow;
     }
 
     /// <summary>The shape alone, for casting shadows: without normals and colours far more corners agree.</summary>
@@ -86,24 +108,37 @@ internal sealed unsafe class GpuMesh : IDisposable
         DrawQueued();
     }
 
-    public void DrawQueued()
+    /// <summary>Draws the queued copies of these faces, and forgets the copies unless only the plain faces were drawn.</summary>
+    public void DrawQueued(Faces faces = Faces.All)
     {
-        Rlgl.EnableVertexArray(_array);
-        if (_queue.Count > _instanceCapacity)
-            GrowInstanceBuffer();
-
-        fixed (Instance* data = CollectionsMarshal.AsSpan(_queue))
+        var (first, count) = faces switch
         {
-            Rlgl.UpdateVertexBuffer(_instanceBuffer, data, _queue.Count * sizeof(Instance), 0);
+            Faces.Plain => (0, _plainCorners),
+            Faces.Blended => (_plainCorners, _cornerCount - _plainCorners),
+            _ => (0, _cornerCount),
+        };
+
+        if (count > 0)
+        {
+            Rlgl.EnableVertexArray(_array);
+            if (_queue.Count > _instanceCapacity)
+                GrowInstanceBuffer();
+
+            fixed (Instance* data = CollectionsMarshal.AsSpan(_queue))
+            {
+                Rlgl.UpdateVertexBuffer(_instanceBuffer, data, _queue.Count * sizeof(Instance), 0);
+            }
+
+            if (_indexBuffer != 0)
+                Rlgl.DrawVertexArrayElementsInstanced(first, count, null, _queue.Count);
+            else
+                Rlgl.DrawVertexArrayInstanced(first, count, _queue.Count);
+
+            Rlgl.DisableVertexArray();
         }
 
-        if (_indexBuffer != 0)
-            Rlgl.DrawVertexArrayElementsInstanced(0, _cornerCount, null, _queue.Count);
-        else
-            Rlgl.DrawVertexArrayInstanced(0, _cornerCount, _queue.Count);
-
-        Rlgl.DisableVertexArray();
-        _queue.Clear();
+        if (faces != Faces.Plain)
+            _queue.Clear();
     }
 
     public void Dispose()
@@ -114,21 +149,80 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UnloadVertexBuffer(_instanceBuffer);
     }
 
-    /// <summary>Moves the distinct corners to the front of the array, and gives their number.</summary>
-    private static (int Count, ushort[] Indices) Weld(Vertex[] corners)
+    /// <summary>The distinct corners, and for each corner its place among them.</summary>
+    private static (Vertex[] Vertices, ushort[] Indices) Weld(Vertex[] corners)
     {
-        var known = new Dictionary<Vertex, ushort>(corners.Length / 2);
+        var (known, distinct) = (new Dictionary<Vertex, ushort>(corners.Length / 2), new List<Vertex>(corners.Length / 2));
         var indices = new ushort[corners.Length];
         for (var i = 0; i < corners.Length; i++)
         {
             ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(known, corners[i], out var isKnown);
             if (!isKnown)
-                corners[index = (ushort)(known.Count - 1)] = corners[i];
+            {
+                index = (ushort)distinct.Count;
+                distinct.Add(corners[i]);
+            }
 
             indices[i] = index;
         }
 
-        return (known.Count, indices);
+        return ([.. distinct], indices);
+    }
+
+    /// <summary>
+    /// Lets plain faces share the corners where they meet, though each has a normal and a colour of its own: only the last corner
+    /// of a triangle must carry them. Each such triangle is turned, keeping its winding, to end on a corner that carries its face
+    /// anyway, and its other corners become the first vertex that stands in their place. Plain faces then shade about half as
+    /// many vertices.
+    /// </summary>
+    private static (Vertex[] Vertices, ushort[] Indices) Share(Vertex[] welded, ushort[] corners, int plainCorners)
+    {
+        var standIns = new Dictionary<Vector4, ushort>(welded.Length);
+        var standIn = new ushort[welded.Length];
+        for (var i = 0; i < welded.Length; i++)
+        {
+            ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(standIns, welded[i].PositionAndSway, out var isKnown);
+            if (!isKnown)
+                first = (ushort)i;
+
+            standIn[i] = first;
+        }
+
+        // A corner is free as the last one when it is the stand-in for its place, or ends a face like this one already.
+        var ends = new bool[welded.Length];
+        var shared = Array.ConvertAll(corners, corner => (int)corner);
+        for (var first = 0; first < plainCorners; first += 3)
+        {
+            var last = 0;
+            for (var k = 2; k >= 0; k--)
+            {
+                var corner = corners[first + k];
+                if (ends[corner] || standIn[corner] == corner)
+                    last = k;
+            }
+
+            ends[corners[first + last]] = true;
+            shared[first] = standIn[corners[first + (last + 1) % 3]];
+            shared[first + 1] = standIn[corners[first + (last + 2) % 3]];
+            shared[first + 2] = corners[first + last];
+        }
+
+        // Numbered in the order of first use, vertices that are used together stay together.
+        var renumbered = new Dictionary<int, ushort>(welded.Length);
+        var indices = new ushort[shared.Length];
+        for (var i = 0; i < shared.Length; i++)
+        {
+            ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(renumbered, shared[i], out var isKnown);
+            if (!isKnown)
+                index = (ushort)(renumbered.Count - 1);
+
+            indices[i] = index;
+        }
+
+        var vertices = new Vertex[renumbered.Count];
+        foreach (var (old, index) in renumbered)
+            vertices[index] = welded[old];
+        return (vertices, indices);
     }
 
     public static void Describe(uint attribute, ReadOnlySpan<int> floatCounts, int stride, int divisor)
@@ -156,4 +250,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         // Hashing all eleven numbers would be most of what an upload costs.
         public override int GetHashCode() => HashCode.Combine(PositionAndSway.X, PositionAndSway.Y, PositionAndSway.Z, Normal.X);
     }
+}
+
+/// <summary>
+/// Which faces of a mesh to draw. Plain ones have one colour and one normal throughout; blended ones blend them between corners.
+/// </summary>
+internal enum Faces
+{
+    All,
+    Plain,
+    Blended,
 }

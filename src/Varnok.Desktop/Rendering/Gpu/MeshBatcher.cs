@@ -34,13 +34,16 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
         uploaded.Queue(instance);
     }
 
-    public void Flush()
+    /// <summary>Draws these faces of what is queued. After the plain ones, the blended ones are still to be drawn.</summary>
+    public void Flush(Faces faces = Faces.All)
     {
-        _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        if (faces != Faces.Blended)
+            _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+
         foreach (var (mesh, _) in _waiting)
         {
-            TrianglesDrawn += mesh.Queued * mesh.TriangleCount;
-            mesh.DrawQueued();
+            TrianglesDrawn += mesh.Queued * mesh.TrianglesOf(faces);
+            mesh.DrawQueued(faces);
             if (_drawsInPortions && TrianglesDrawn - _handedOver >= Portion)
             {
                 _handedOver = TrianglesDrawn;
@@ -48,7 +51,8 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
             }
         }
 
-        _waiting.Clear();
+        if (faces != Faces.Plain)
+            _waiting.Clear();
     }
 
     /// <summary>Frees what was not drawn since the last call, such as the tiles of a world that was left.</summary>

@@ -79,3 +79,39 @@ vec3 swayed(vec3 world, float sway)
     vec2 push = away.xz * inversesqrt(dot(away.xz, away.xz) + 0.02) * near * walker.w;
     return world + vec3(wind.x + push.x, -0.16 * near, wind.y + push.y) * sway;
 }
+
+// The light of a face, worked out at a corner, before fog. What it gains turned towards the eye is kept apart, so that a plain
+// face can have that worked out in the fragment from where its corners stand.
+struct Face
+{
+    vec3 shade;
+    vec3 shadeTowardsEye;
+    vec3 sun;
+    vec3 sunTowardsEye;
+    vec3 facing;
+
+    // The face's step along its normal in the shadow map, which keeps it from shadowing itself.
+    vec3 offInMap;
+
+    // How much of the fog reaches it: glowing faces shine through half of it.
+    float fogReach;
+};
+
+// What a point of a model gives whatever face it is on.
+struct Place
+{
+    // rgb: the fog's colour times its amount, a: the amount.
+    vec4 fogged;
+    vec3 toEye;
+    vec3 inMap;
+    float opacity;
+};
+
+void litFace(Face face, Place place, out vec4 shaded, out vec3 sunlight, out vec3 inShadowMap)
+{
+    float towardsEye = max(dot(face.facing, place.toEye), 0.0);
+    float clear = 1.0 - place.fogged.a * face.fogReach;
+    shaded = vec4((face.shade + face.shadeTowardsEye * towardsEye) * clear + place.fogged.rgb * face.fogReach, place.opacity);
+    sunlight = (face.sun + face.sunTowardsEye * towardsEye) * clear;
+    inShadowMap = place.inMap + face.offInMap;
+}

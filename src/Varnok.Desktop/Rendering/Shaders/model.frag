@@ -1,6 +1,14 @@
+#ifdef PLAIN_FACES
+flat in Face face;
+in Place place;
+vec4 shaded;
+vec3 sunlight;
+vec3 inShadowMap;
+#else
 in vec4 shaded;
 in vec3 sunlight;
 in vec3 inShadowMap;
+#endif
 out vec4 result;
 
 uniform sampler2DShadow shadowMap;
@@ -17,6 +25,10 @@ float tap(float x, float y)
 
 void main()
 {
+#ifdef PLAIN_FACES
+    litFace(face, place, shaded, sunlight, inShadowMap);
+#endif
+
     // Faces turned from the sun, fogged or glowing ones get no sunlight to shadow, and the taps are the dearest part.
 #ifndef UNDERWATER
     if (sunlight == vec3(0.0))
