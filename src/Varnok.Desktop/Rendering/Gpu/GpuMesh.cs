@@ -172,8 +172,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>
     /// Lets plain faces share the corners where they meet, though each has a normal and a colour of its own: only the last corner
     /// of a triangle must carry them. Each such triangle is turned, keeping its winding, to end on a corner that carries its face
-    /// anyway, and its other corners become the first vertex that stands in their place. Plain faces then shade about half as
-    /// many vertices.
+    /// anyway, and its other corners become the first vertex that stands in their place, which its neighbours use too.
     /// </summary>
     private static (Vertex[] Vertices, ushort[] Indices) Share(Vertex[] welded, ushort[] corners, int plainCorners)
     {
