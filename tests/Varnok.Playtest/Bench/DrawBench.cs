@@ -29,8 +29,13 @@ internal static class DrawBench
         View busiest;
         using (var window = new GameWindow(WindowSize.Default, hidden: true))
         {
-            busiest = game.Worlds.Select(world => world.Name).ToList()
+            var slowest = game.Worlds.Select(world => world.Name).ToList()
                 .Select(world => BusiestView(game, window, world)).MaxBy(view => view.Time);
+
+            // The slowest of a few timings is likely one that the machine slowed, so the view it picked is timed afresh.
+            game.RestartIn(slowest.World);
+            game.Settle();
+            busiest = Compare(game, window, slowest.World, slowest.Spot);
             foreach (var figure in Figures(busiest, window, FrameBudget))
                 yield return figure;
 
