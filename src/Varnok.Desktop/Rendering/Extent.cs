@@ -18,6 +18,15 @@ internal readonly record struct Extent(Vector3 Center, Vector3 X, Vector3 Y, Vec
     public float Reach(Vector3 direction) => Margin + MathF.Abs(Vector3.Dot(direction, X)) + MathF.Abs(Vector3.Dot(direction, Y))
         + MathF.Abs(Vector3.Dot(direction, Z)) + MathF.Abs(Vector3.Dot(direction, Sweep));
 
+    /// <summary>The rectangle that it covers in the x and y of a parallel projection.</summary>
+    public (Vector2 Min, Vector2 Max) Across(in Matrix4x4 parallel)
+    {
+        var (toX, toY) = (new Vector3(parallel.M11, parallel.M21, parallel.M31), new Vector3(parallel.M12, parallel.M22, parallel.M32));
+        var half = new Vector2(Reach(toX), Reach(toY)) + (Margin * (new Vector2(toX.Length(), toY.Length()) - Vector2.One));
+        var middle = Vector3.Transform(Center, parallel).AsVector2();
+        return (middle - half, middle + half);
+    }
+
     /// <summary>The room that it and its shadow take, down to the level of the lowest ground.</summary>
     public Extent WithShadow(Vector3 toSun, float ground)
     {

@@ -17,6 +17,9 @@ internal sealed class ShadowPass : IDisposable
     private const float SmallestCasterInTexels = 2.5f;
     private const float LowestGround = -1.5f;
 
+    /// <summary>How far, in world units, a mover's depth may stray beyond its extent, which is measured without wind.</summary>
+    private const float Stray = 0.5f;
+
     /// <summary>The share of its radius by which the view may wander over the map before the map follows.</summary>
     /// <remarks>Each move of the map draws the still shadows again; the map is larger by as much, so its texels are not.</remarks>
     private const float Wander = 0.12f;
@@ -37,6 +40,9 @@ internal sealed class ShadowPass : IDisposable
     private readonly ShaderProgram _shader = new("depth");
     private Aim _aim;
     private bool _wasFollowing;
+
+    /// <summary>Where the map may differ from the kept one, after what moved was drawn into it. All of it when unknown.</summary>
+    private PixelBox? _moved;
 
     /// <param name="size">Of the map, as the view would need it without wandering.</param>
     /// <param name="keepsStillShadows">A graphics card draws every shadow afresh, so that even the grass sways in them.</param>
@@ -108,15 +114,26 @@ internal sealed class ShadowPass : IDisposable
         else
         {
             if (!_still.AreKept)
+            {
                 DrawStill(_stillMap!, props, view);
-            _map.BindCopyOf(_stillMap!);
+                _moved = null;
+            }
+
+            // Only where something moved in the last frame does the map need the kept shadows back.
+            _map.BindCopyOf(_stillMap!, _moved ?? _map.Whole);
         }
 
         view.Use(_shader);
         _shader.Set("sunViewProjection", _aim.SunViewProjection);
+        var moved = PixelBox.Empty;
         foreach (var index in _moving)
+        {
             Meshes.Queue(props[index].Mesh, props[index].Instance);
+            moved = moved.Union(InMap(props[index], texel));
+        }
+
         Meshes.Flush();
+        _moved = keepsStill ? moved : null;
     }
 
     public void Dispose()
@@ -125,6 +142,14 @@ internal sealed class ShadowPass : IDisposable
         _shader.Dispose();
         _map.Dispose();
         _stillMap?.Dispose();
+    }
+
+    /// <summary>The texels into which a caster may draw.</summary>
+    private PixelBox InMap(in Prop prop, float texel)
+    {
+        var (min, max) = Extent.Of(prop).Across(_aim.SunViewProjection);
+        var toTexels = _map.Size / 2f;
+        return PixelBox.Around((min + Vector2.One) * toTexels, (max + Vector2.One) * toTexels, (int)MathF.Ceiling(Stray / texel) + 1, _map.Size);
     }
 
     /// <summary>Where the ray through a point of the screen meets the ground, if that is no further than a limit.</summary>

@@ -195,6 +195,50 @@ public sealed class WindowTests
         Assert.DoesNotContain(right, IsRed);
     }
 
+    [Fact]
+    public void WhatMovesLeavesNoShadowBehind()
+    {
+        // What moves is drawn over the kept shadows of what stands still, which must be back wherever it was before.
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        Shoot(folder["walked.png"], from: -5);
+        Shoot(folder["stood.png"], from: 5);
+
+        var (walked, stood) = (Raylib.LoadImage(folder["walked.png"]), Raylib.LoadImage(folder["stood.png"]));
+        var differing = 0;
+        for (var pixel = 0; pixel < walked.Width * walked.Height; pixel++)
+        {
+            var (a, b) = (Raylib.GetImageColor(walked, pixel % walked.Width, pixel / walked.Width), Raylib.GetImageColor(stood, pixel % walked.Width, pixel / walked.Width));
+            differing += Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 8 ? 1 : 0;
+        }
+
+        Raylib.UnloadImage(walked);
+        Raylib.UnloadImage(stood);
+        Assert.True(differing < 50, $"{differing} pixels differ from those of a block that stood at the end of the way all along");
+
+        void Shoot(string path, float from)
+        {
+            using var run = EngineRun.WithTemplates("""
+                "Yard": { "children": [
+                  { "at": [0, 12, -9], "turn": [55, 0, 0], "tag": "MainCamera", "Camera": {} },
+                  { "at": [0, -0.5, 0], "ModelView": { "Model": { "parts": [{ "box": [24, 1, 24], "color": "#E0E0E0" }] } } },
+                  { "at": [6, 1.5, 4], "ModelView": { "Model": { "parts": [{ "box": [1, 3, 1], "color": "#808080" }] } } }
+                ] },
+                "Block": { "ModelView": { "Model": { "parts": [{ "box": [1.5, 3, 1.5], "color": "#4060A0" }] } } }
+                """);
+            run.Spawn("Yard");
+            var block = run.Spawn("Block");
+            for (var frame = 0; frame <= 60; frame++)
+            {
+                block.Position = new Vector3(from + ((5 - from) * frame / 60f), 1.5f, 0);
+                run.Frames();
+                window.Draw(run.Runtime);
+            }
+
+            window.SaveScreenshot(run.Runtime, path);
+        }
+    }
+
     [Theory]
     [InlineData("--frames 20 --data-dir {0}")]
     [InlineData("--headless --frames 900 --data-dir {0}")]

@@ -27,10 +27,13 @@ internal sealed class DepthMap : IDisposable
     /// <summary>Makes it the target of drawing.</summary>
     public void Bind() => RenderTarget.Bind(_framebuffer, new Vector2(Size));
 
-    /// <summary>Makes it the target of drawing, holding a copy of another map's depth.</summary>
-    public void BindCopyOf(DepthMap source)
+    /// <summary>All of its texels.</summary>
+    public PixelBox Whole => new(0, 0, Size, Size);
+
+    /// <summary>Makes it the target of drawing, holding a copy of another map's depth in the given texels.</summary>
+    public void BindCopyOf(DepthMap source, in PixelBox texels)
     {
-        Gl.CopyDepth(source._framebuffer, _framebuffer, Size);
+        Gl.CopyDepth(source._framebuffer, _framebuffer, texels);
         Bind();
     }
 

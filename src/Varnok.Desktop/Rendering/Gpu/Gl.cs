@@ -85,13 +85,17 @@ internal static unsafe class Gl
     /// <summary>Has the driver start on what was drawn so far, without waiting for it.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)FlushFunction)();
 
-    /// <summary>Copies the depth of one framebuffer into another of the same size, and leaves the latter as the target of drawing.</summary>
-    public static void CopyDepth(uint from, uint to, int size)
+    /// <summary>
+    /// Copies the depth of a rectangle of pixels from one framebuffer into the same place of another, and leaves the latter as the
+    /// target of drawing.
+    /// </summary>
+    public static void CopyDepth(uint from, uint to, in PixelBox box)
     {
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)NativeLibrary.GetExport(RaylibLibrary, "rlBlitFramebuffer");
-        blit(0, 0, size, size, 0, 0, size, size, DepthBufferBit);
+        if (!box.IsEmpty)
+            blit(box.Left, box.Bottom, box.Right, box.Top, box.Left, box.Bottom, box.Right, box.Top, DepthBufferBit);
         Rlgl.EnableFramebuffer(to);
     }
 
