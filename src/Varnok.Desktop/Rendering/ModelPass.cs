@@ -13,18 +13,15 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
-    private readonly ShaderProgram _inAir = new("model", Shadows(fineShadows));
-    private readonly ShaderProgram _plainInAir = new("model", Shadows(fineShadows), "PLAIN_FACES");
-    private ShaderProgram? _underwater;
-    private ShaderProgram? _plainUnderwater;
+    private readonly Dictionary<(bool Underwater, Faces Faces), ShaderProgram> _shaders = [];
 
     public MeshBatcher Meshes { get; } = new(mesh => GpuMesh.Coloured(mesh));
 
-    private ShaderProgram Underwater => _underwater ??= new("model", Shadows(fineShadows), "UNDERWATER");
-
-    private ShaderProgram PlainUnderwater => _plainUnderwater ??= new("model", Shadows(fineShadows), "UNDERWATER", "PLAIN_FACES");
-
-    public void WarmUpUnderwater() => (_, _) = (Underwater, PlainUnderwater);
+    public void WarmUpUnderwater()
+    {
+        foreach (var faces in Drawn)
+            Shader(underwater: true, faces);
+    }
 
     public void DrawSolid(Stage stage, Viewpoint view, Water? water)
     {
@@ -74,9 +71,11 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     public void Dispose()
     {
         Meshes.Dispose();
-        foreach (var shader in (ShaderProgram?[])[_inAir, _plainInAir, _underwater, _plainUnderwater])
-            shader?.Dispose();
+        foreach (var shader in _shaders.Values)
+            shader.Dispose();
     }
+
+    private static ReadOnlySpan<Faces> Drawn => [Faces.Plain, Faces.Gradient, Faces.Blended];
 
     private static string Shadows(bool fine) => fine ? "FINE_SHADOWS" : "PLAIN_SHADOWS";
 
@@ -93,25 +92,31 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         Draw(view, coverage);
     }
 
-    /// <summary>Draws what is queued: plain faces by a shader that lets them share their corners, then blended ones.</summary>
+    /// <summary>Draws what is queued: plain and gradient faces by shaders that let them share their corners, then blended ones.</summary>
     private void Draw(Viewpoint view, Vector2 coverage)
     {
-        Use(view, coverage, Faces.Plain);
-        Meshes.Flush(Faces.Plain);
-        Use(view, coverage, Faces.Blended);
-        Meshes.Flush(Faces.Blended);
+        foreach (var faces in Drawn)
+        {
+            Use(view, coverage, faces);
+            Meshes.Flush(faces);
+        }
+    }
+
+    private ShaderProgram Shader(bool underwater, Faces faces)
+    {
+        if (!_shaders.TryGetValue((underwater, faces), out var shader))
+        {
+            var faceDefines = faces switch { Faces.Plain => ["PLAIN_FACES"], Faces.Gradient => ["GRADIENT_FACES"], _ => Array.Empty<string>() };
+            string[] defines = [Shadows(fineShadows), .. underwater ? ["UNDERWATER"] : Array.Empty<string>(), .. faceDefines];
+            _shaders[(underwater, faces)] = shader = new ShaderProgram("model", defines);
+        }
+
+        return shader;
     }
 
     private void Use(Viewpoint view, Vector2 coverage, Faces faces)
     {
-        var shader = (view.Atmosphere.IsUnderwater, faces == Faces.Plain) switch
-        {
-            (true, true) => PlainUnderwater,
-            (true, false) => Underwater,
-            (false, true) => _plainInAir,
-            (false, false) => _inAir,
-        };
-
+        var shader = Shader(view.Atmosphere.IsUnderwater, faces);
         view.Use(shader);
         shader.Set("coverage", coverage);
         shader.SetTexture("shadowMap", 1, shadowMap);

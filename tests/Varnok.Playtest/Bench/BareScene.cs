@@ -44,7 +44,7 @@ internal sealed class BareScene : IDisposable
     /// <param name="triangles">Of both passes together.</param>
     public BareScene(MeshData mesh, long triangles, Vector2 size)
     {
-        (_mesh, _size) = (GpuMesh.Coloured(mesh, plainFirst: false), size);
+        (_mesh, _size) = (GpuMesh.Coloured(mesh, shareCorners: false), size);
         Rlgl.FramebufferAttach(_framebuffer, _map, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Raylib.SetTextureFilter(new Texture2D { Id = _map, Mipmaps = 1 }, TextureFilter.Bilinear);
         Rlgl.EnableTexture(_map);

@@ -156,16 +156,19 @@ public sealed class WindowTests
         Assert.DoesNotContain(Pixels(folder["shot.png"]).Colors, color => color.R > color.B);
     }
 
-    [Fact]
-    public void FacesThatMeetKeepTheirOwnColours()
+    [Theory]
+    [InlineData("#FF0000", "#00FF00")]
+    [InlineData("#C00000", "#00C000")]
+    public void FacesThatMeetKeepTheirOwnColours(string redTip, string greenTip)
     {
-        // Plain faces share the corners where they meet, and only one corner of each carries its colour.
-        using var run = EngineRun.WithTemplates("""
+        // Faces share the corners where they meet: plain ones take their colour from one corner, gradient ones from corners of
+        // their own colour.
+        using var run = EngineRun.WithTemplates($$"""
             "Blocks": { "children": [
               { "at": [0, 8, -6], "turn": [50, 0, 0], "tag": "MainCamera", "Camera": {} },
               { "ModelView": { "Model": { "parts": [
-                { "box": [2, 2, 2], "bevel": 0, "at": [-1, 0, 0], "color": "#FF0000", "glow": 1 },
-                { "box": [2, 2, 2], "bevel": 0, "at": [1, 0, 0], "color": "#00FF00", "glow": 1 }
+                { "box": [2, 2, 2], "bevel": 0, "at": [-1, 0, 0], "color": "#FF0000", "tip": "{{redTip}}", "glow": 1 },
+                { "box": [2, 2, 2], "bevel": 0, "at": [1, 0, 0], "color": "#00FF00", "tip": "{{greenTip}}", "glow": 1 }
               ] } } }
             ] }
             """);

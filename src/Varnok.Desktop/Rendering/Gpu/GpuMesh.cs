@@ -14,22 +14,24 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint _indexBuffer;
     private readonly int _cornerCount;
     private readonly int _plainCorners;
+    private readonly int _gradientCorners;
     private readonly List<Instance> _queue = [];
     private uint _instanceBuffer;
     private int _instanceCapacity;
 
     /// <param name="plainCorners">How many corners at the front belong to plain faces, whose corners may then be shared.</param>
-    private GpuMesh(Vertex[] corners, int plainCorners = 0)
+    /// <param name="gradientCorners">How many corners after those belong to gradient faces, which may share them too.</param>
+    private GpuMesh(Vertex[] corners, int plainCorners = 0, int gradientCorners = 0)
     {
         _cornerCount = corners.Length;
         _array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_array);
 
         // A software renderer pays for every vertex it shades, so corners that agree are stored once.
-        _plainCorners = plainCorners;
+        (_plainCorners, _gradientCorners) = (plainCorners, gradientCorners);
         var (vertices, indices) = corners.Length > ushort.MaxValue ? (corners, []) : Weld(corners);
-        if (indices.Length > 0 && plainCorners > 0)
-            (vertices, indices) = Share(vertices, indices, plainCorners);
+        if (indices.Length > 0 && plainCorners + gradientCorners > 0)
+            (vertices, indices) = Share(vertices, indices, plainCorners, gradientCorners);
 
         fixed (Vertex* data = vertices)
         {
@@ -49,28 +51,23 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int TriangleCount => _cornerCount / 3;
 
-    public int TrianglesOf(Faces faces) => faces switch
-    {
-        Faces.Plain => _plainCorners / 3,
-        Faces.Blended => (_cornerCount - _plainCorners) / 3,
-        _ => TriangleCount,
-    };
+    public int TrianglesOf(Faces faces) => CornersOf(faces).Count / 3;
 
     /// <summary>
     /// The camera looks down, so with the highest triangles first those below fail the depth test and are never shaded.
     /// </summary>
-    /// <param name="plainFirst">
-    /// For the model shader: plain faces go first, to be drawn by a shader of their own that takes a face's light from its last
-    /// corner.
+    /// <param name="shareCorners">
+    /// For the model shader: plain faces go first, then gradient ones, each to be drawn by a shader of its own that takes a face's
+    /// normal from its last corner.
     /// </param>
-    public static GpuMesh Coloured(MeshData mesh, bool plainFirst = true)
+    public static GpuMesh Coloured(MeshData mesh, bool shareCorners = true)
     {
         var source = mesh.Vertices;
-        var order = new (bool Blended, float Depth, int First)[mesh.TriangleCount];
+        var order = new (Faces Faces, float Depth, int First)[mesh.TriangleCount];
         for (var first = 0; first < source.Length; first += 3)
         {
-            var isPlain = plainFirst && IsPlain(source[first], source[first + 1]) && IsPlain(source[first], source[first + 2]);
-            order[first / 3] = (!isPlain, -source[first].Position.Y - source[first + 1].Position.Y - source[first + 2].Position.Y, first);
+            var faces = shareCorners ? FacesOf(source[first], source[first + 1], source[first + 2]) : Faces.Blended;
+            order[first / 3] = (faces, -source[first].Position.Y - source[first + 1].Position.Y - source[first + 2].Position.Y, first);
         }
 
         Array.Sort(order);
@@ -81,9 +78,12 @@ internal sealed unsafe class GpuMesh : IDisposable
             corners[i] = new Vertex(new(vertex.Position, vertex.Sway), vertex.Normal, new(vertex.Color, vertex.Glow));
         }
 
-        return new(corners, 3 * order.Count(triangle => !triangle.Blended));
+        return new(corners, 3 * order.Count(triangle => triangle.Faces == Faces.Plain), 3 * order.Count(triangle => triangle.Faces == Faces.Gradient));
 
-        static bool IsPlain(in MeshVertex a, in MeshVertex b) => a.Normal == b.Normal && a.Color == b.Color && a.Glow == b.Glow;
+        static Faces FacesOf(in MeshVertex a, in MeshVertex b, in MeshVertex c) =>
+            a.Normal != b.Normal || a.Normal != c.Normal ? Faces.Blended
+            : a.Color == b.Color && a.Color == c.Color && a.Glow == b.Glow && a.Glow == c.Glow ? Faces.Plain
+            : Faces.Gradient;
     }
 
     /// <summary>The shape alone, for casting shadows: without normals and colours far more corners agree.</summary>
@@ -108,16 +108,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         DrawQueued();
     }
 
-    /// <summary>Draws the queued copies of these faces, and forgets the copies unless only the plain faces were drawn.</summary>
+    /// <summary>Draws the queued copies of these faces, and forgets the copies once the last of them were drawn.</summary>
     public void DrawQueued(Faces faces = Faces.All)
     {
-        var (first, count) = faces switch
-        {
-            Faces.Plain => (0, _plainCorners),
-            Faces.Blended => (_plainCorners, _cornerCount - _plainCorners),
-            _ => (0, _cornerCount),
-        };
-
+        var (first, count) = CornersOf(faces);
         if (count > 0)
         {
             Rlgl.EnableVertexArray(_array);
@@ -137,7 +131,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.DisableVertexArray();
         }
 
-        if (faces != Faces.Plain)
+        if (faces is Faces.All or Faces.Blended)
             _queue.Clear();
     }
 
@@ -148,6 +142,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UnloadVertexBuffer(_indexBuffer);
         Rlgl.UnloadVertexBuffer(_instanceBuffer);
     }
+
+    private (int First, int Count) CornersOf(Faces faces) => faces switch
+    {
+        Faces.Plain => (0, _plainCorners),
+        Faces.Gradient => (_plainCorners, _gradientCorners),
+        Faces.Blended => (_plainCorners + _gradientCorners, _cornerCount - _plainCorners - _gradientCorners),
+        _ => (0, _cornerCount),
+    };
 
     /// <summary>The distinct corners, and for each corner its place among them.</summary>
     private static (Vertex[] Vertices, ushort[] Indices) Weld(Vertex[] corners)
@@ -170,28 +172,22 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>
-    /// Lets plain faces share the corners where they meet, though each has a normal and a colour of its own: only the last corner
-    /// of a triangle must carry them. Each such triangle is turned, keeping its winding, to end on a corner that carries its face
-    /// anyway, and its other corners become the first vertex that stands in their place, which its neighbours use too.
+    /// Lets plain and gradient faces share the corners where they meet, though each has a normal of its own: only the last corner
+    /// of a triangle must carry it, and that of a plain face its colour too. Each such triangle is turned, keeping its winding, to
+    /// end on a corner that carries its face anyway, and its other corners become the first vertex that stands in their place,
+    /// which its neighbours use too. At a corner of a gradient face the stand-in must have its colour as well.
     /// </summary>
-    private static (Vertex[] Vertices, ushort[] Indices) Share(Vertex[] welded, ushort[] corners, int plainCorners)
+    private static (Vertex[] Vertices, ushort[] Indices) Share(Vertex[] welded, ushort[] corners, int plainCorners, int gradientCorners)
     {
-        var standIns = new Dictionary<Vector4, ushort>(welded.Length);
-        var standIn = new ushort[welded.Length];
-        for (var i = 0; i < welded.Length; i++)
-        {
-            ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(standIns, welded[i].PositionAndSway, out var isKnown);
-            if (!isKnown)
-                first = (ushort)i;
-
-            standIn[i] = first;
-        }
+        var inPlace = StandIns(welded, vertex => (vertex.PositionAndSway, Vector4.Zero));
+        var inPlaceAndColour = StandIns(welded, vertex => (vertex.PositionAndSway, vertex.ColorAndGlow));
 
         // A corner is free as the last one when it is the stand-in for its place, or ends a face like this one already.
         var ends = new bool[welded.Length];
         var shared = Array.ConvertAll(corners, corner => (int)corner);
-        for (var first = 0; first < plainCorners; first += 3)
+        for (var first = 0; first < plainCorners + gradientCorners; first += 3)
         {
+            var standIn = first < plainCorners ? inPlace : inPlaceAndColour;
             var last = 0;
             for (var k = 2; k >= 0; k--)
             {
@@ -224,6 +220,23 @@ internal sealed unsafe class GpuMesh : IDisposable
         return (vertices, indices);
     }
 
+    /// <summary>For each vertex, the first one that agrees with it in what the key takes.</summary>
+    private static ushort[] StandIns(Vertex[] welded, Func<Vertex, (Vector4, Vector4)> key)
+    {
+        var firsts = new Dictionary<(Vector4, Vector4), ushort>(welded.Length);
+        var standIn = new ushort[welded.Length];
+        for (var i = 0; i < welded.Length; i++)
+        {
+            ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firsts, key(welded[i]), out var isKnown);
+            if (!isKnown)
+                first = (ushort)i;
+
+            standIn[i] = first;
+        }
+
+        return standIn;
+    }
+
     public static void Describe(uint attribute, ReadOnlySpan<int> floatCounts, int stride, int divisor)
     {
         var offset = 0;
@@ -252,11 +265,13 @@ internal sealed unsafe class GpuMesh : IDisposable
 }
 
 /// <summary>
-/// Which faces of a mesh to draw. Plain ones have one colour and one normal throughout; blended ones blend them between corners.
+/// Which faces of a mesh to draw. Plain ones have one colour and one normal throughout; gradient ones have one normal and blend
+/// colours between corners; blended ones blend normals too. They are drawn in that order.
 /// </summary>
 internal enum Faces
 {
     All,
     Plain,
+    Gradient,
     Blended,
 }

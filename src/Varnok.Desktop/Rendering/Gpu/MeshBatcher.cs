@@ -34,10 +34,10 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
         uploaded.Queue(instance);
     }
 
-    /// <summary>Draws these faces of what is queued. After the plain ones, the blended ones are still to be drawn.</summary>
+    /// <summary>Draws these faces of what is queued. After the plain ones, the others are still to be drawn, in their order.</summary>
     public void Flush(Faces faces = Faces.All)
     {
-        if (faces != Faces.Blended)
+        if (faces is Faces.All or Faces.Plain)
             _waiting.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
 
         foreach (var (mesh, _) in _waiting)
@@ -51,7 +51,7 @@ internal sealed class MeshBatcher(Func<MeshData, GpuMesh> upload) : IDisposable
             }
         }
 
-        if (faces != Faces.Plain)
+        if (faces is Faces.All or Faces.Blended)
             _waiting.Clear();
     }
 

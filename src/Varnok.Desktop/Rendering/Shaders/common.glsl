@@ -107,6 +107,29 @@ struct Place
     float opacity;
 };
 
+// The light of a face of a colour that turns this way, before fog. flash: how far it has turned white.
+Face lightOf(vec3 color, float glow, float flash, vec3 facing)
+{
+    float sunward = clamp(dot(facing, toSun), 0.0, 1.0);
+    vec3 ambient = mix(bounceColor, fillColor, facing.y * 0.5 + 0.5);
+
+    // Shade deepens a colour instead of greying it, as light bounced between its own faces would. The sun gives that back.
+    // A face turned towards the eye gains a tenth in the ambient, of which the same share is lost.
+    vec3 lostShare = 0.5 * (1.0 - color / max(max(color.r, color.g), max(color.b, 0.01)));
+    vec3 unflashed = color * (1.0 - flash);
+    vec3 sunlit = unflashed * sunward * (1.0 - glow);
+
+    Face light;
+    light.shade = graded(unflashed * ((1.0 - glow) * ambient * (1.0 - lostShare) + 1.08 * glow) + flash);
+    light.shadeTowardsEye = graded(unflashed * (1.0 - glow) * 0.1 * (1.0 - lostShare));
+    light.sun = graded(sunlit * (sunColor + ambient * lostShare * 1.1));
+    light.sunTowardsEye = graded(sunlit * lostShare * 0.11);
+    light.facing = facing;
+    light.offInMap = mat3(shadowMatrix) * facing * shadowTexel.y * 1.6;
+    light.fogReach = 1.0 - 0.5 * glow;
+    return light;
+}
+
 void litFace(Face face, Place place, out vec4 shaded, out vec3 sunlight, out vec3 inShadowMap)
 {
     float towardsEye = max(dot(face.facing, place.toEye), 0.0);

@@ -4,6 +4,13 @@ in Place place;
 vec4 shaded;
 vec3 sunlight;
 vec3 inShadowMap;
+#elif defined(GRADIENT_FACES)
+flat in vec4 turned;
+in vec4 paint;
+in Place place;
+vec4 shaded;
+vec3 sunlight;
+vec3 inShadowMap;
 #else
 in vec4 shaded;
 in vec3 sunlight;
@@ -27,6 +34,8 @@ void main()
 {
 #ifdef PLAIN_FACES
     litFace(face, place, shaded, sunlight, inShadowMap);
+#elif defined(GRADIENT_FACES)
+    litFace(lightOf(paint.rgb, paint.a, turned.w, turned.xyz), place, shaded, sunlight, inShadowMap);
 #endif
 
     // Faces turned from the sun, fogged or glowing ones get no sunlight to shadow, and the taps are the dearest part.

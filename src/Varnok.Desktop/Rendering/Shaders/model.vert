@@ -1,6 +1,7 @@
 // Faces are flat or blend their colours, so light and fog are worked out here and the fragment only chooses between sun and
 // shade. A plain face, of one colour and one normal throughout, takes its light from the triangle's last corner: its other
-// corners are shared with the faces around it, and give the fragment only what comes from where they stand.
+// corners are shared with the faces around it, and give the fragment only what comes from where they stand. A gradient face,
+// of one normal, shares its corners too, and its fragments work out their light from the colour blended between them.
 
 layout(location = 0) in vec4 positionAndSway;
 layout(location = 1) in vec3 normal;
@@ -14,6 +15,13 @@ uniform vec2 coverage;
 
 #ifdef PLAIN_FACES
 flat out Face face;
+out Place place;
+#elif defined(GRADIENT_FACES)
+// xyz: the normal, w: the flash.
+flat out vec4 turned;
+
+// rgb: the colour, a: the glow.
+out vec4 paint;
 out Place place;
 #else
 out vec4 shaded;
@@ -36,23 +44,12 @@ void main()
 
     vec3 color = colorAndGlow.rgb * tint.rgb;
     float glow = max(colorAndGlow.a, flashAndGlow.y);
-    float sunward = clamp(dot(facing, toSun), 0.0, 1.0);
-    vec3 ambient = mix(bounceColor, fillColor, facing.y * 0.5 + 0.5);
-
-    // Shade deepens a colour instead of greying it, as light bounced between its own faces would. The sun gives that back.
-    // A face turned towards the eye gains a tenth in the ambient, of which the same share is lost.
-    vec3 lostShare = 0.5 * (1.0 - color / max(max(color.r, color.g), max(color.b, 0.01)));
-    vec3 unflashed = color * (1.0 - flashAndGlow.x);
-    vec3 sunlit = unflashed * sunward * (1.0 - glow);
-
-    Face light;
-    light.shade = graded(unflashed * ((1.0 - glow) * ambient * (1.0 - lostShare) + 1.08 * glow) + flashAndGlow.x);
-    light.shadeTowardsEye = graded(unflashed * (1.0 - glow) * 0.1 * (1.0 - lostShare));
-    light.sun = graded(sunlit * (sunColor + ambient * lostShare * 1.1));
-    light.sunTowardsEye = graded(sunlit * lostShare * 0.11);
-    light.facing = facing;
-    light.offInMap = mat3(shadowMatrix) * facing * shadowTexel.y * 1.6;
-    light.fogReach = 1.0 - 0.5 * glow;
+#ifdef GRADIENT_FACES
+    turned = vec4(facing, flashAndGlow.x);
+    paint = vec4(color, glow);
+#else
+    Face light = lightOf(color, glow, flashAndGlow.x, facing);
+#endif
 
     Place here;
     vec4 haze = fogAt(shown);
@@ -67,6 +64,8 @@ void main()
 
 #ifdef PLAIN_FACES
     face = light;
+    place = here;
+#elif defined(GRADIENT_FACES)
     place = here;
 #else
     litFace(light, here, shaded, sunlight, inShadowMap);
