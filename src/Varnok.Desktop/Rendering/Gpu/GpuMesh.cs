@@ -174,31 +174,48 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>
     /// Lets plain and gradient faces share the corners where they meet, though each has a normal of its own: only the last corner
     /// of a triangle must carry it, and that of a plain face its colour too. Each such triangle is turned, keeping its winding, to
-    /// end on a corner that carries its face anyway, and its other corners become the first vertex that stands in their place,
+    /// end on a corner that carries its face anyway, and its other corners become the vertex that stands in for their place,
     /// which its neighbours use too. At a corner of a gradient face the stand-in must have its colour as well.
     /// </summary>
     private static (Vertex[] Vertices, ushort[] Indices) Share(Vertex[] welded, ushort[] corners, int plainCorners, int gradientCorners)
     {
-        var inPlace = StandIns(welded, vertex => (vertex.PositionAndSway, Vector4.Zero));
-        var inPlaceAndColour = StandIns(welded, vertex => (vertex.PositionAndSway, vertex.ColorAndGlow));
-
-        // A corner is free as the last one when it is the stand-in for its place, or ends a face like this one already.
+        var standIns = new Dictionary<(Vector4 Place, Vector4 Colour), ushort>(welded.Length);
         var ends = new bool[welded.Length];
-        var shared = Array.ConvertAll(corners, corner => (int)corner);
+        var lasts = new int[(plainCorners + gradientCorners) / 3];
+
+        // A face ends on a corner that ends a face like it already, or stands in for its place; failing both, on one that may
+        // stand in for a place that has none yet. So as many faces as may are carried by vertices that are needed anyway.
         for (var first = 0; first < plainCorners + gradientCorners; first += 3)
         {
-            var standIn = first < plainCorners ? inPlace : inPlaceAndColour;
-            var last = 0;
-            for (var k = 2; k >= 0; k--)
+            var last = -1;
+            for (var k = 0; k < 3 && last < 0; k++)
             {
-                var corner = corners[first + k];
-                if (ends[corner] || standIn[corner] == corner)
+                if (ends[corners[first + k]])
                     last = k;
             }
 
-            ends[corners[first + last]] = true;
-            shared[first] = standIn[corners[first + (last + 1) % 3]];
-            shared[first + 1] = standIn[corners[first + (last + 2) % 3]];
+            for (var k = 0; k < 3 && last < 0; k++)
+            {
+                if (standIns.TryGetValue(Key(first + k), out var standIn) && standIn == corners[first + k])
+                    last = k;
+            }
+
+            for (var k = 0; k < 3 && last < 0; k++)
+            {
+                if (standIns.TryAdd(Key(first + k), corners[first + k]))
+                    last = k;
+            }
+
+            lasts[first / 3] = Math.Max(last, 0);
+            ends[corners[first + lasts[first / 3]]] = true;
+        }
+
+        var shared = Array.ConvertAll(corners, corner => (int)corner);
+        for (var first = 0; first < plainCorners + gradientCorners; first += 3)
+        {
+            var last = lasts[first / 3];
+            shared[first] = StandIn(first + ((last + 1) % 3));
+            shared[first + 1] = StandIn(first + ((last + 2) % 3));
             shared[first + 2] = corners[first + last];
         }
 
@@ -218,23 +235,19 @@ internal sealed unsafe class GpuMesh : IDisposable
         foreach (var (old, index) in renumbered)
             vertices[index] = welded[old];
         return (vertices, indices);
-    }
 
-    /// <summary>For each vertex, the first one that agrees with it in what the key takes.</summary>
-    private static ushort[] StandIns(Vertex[] welded, Func<Vertex, (Vector4, Vector4)> key)
-    {
-        var firsts = new Dictionary<(Vector4, Vector4), ushort>(welded.Length);
-        var standIn = new ushort[welded.Length];
-        for (var i = 0; i < welded.Length; i++)
+        // What a stand-in must agree in with the corner that it stands in for.
+        (Vector4, Vector4) Key(int corner) =>
+            (welded[corners[corner]].PositionAndSway, corner < plainCorners ? Vector4.Zero : welded[corners[corner]].ColorAndGlow);
+
+        int StandIn(int corner)
         {
-            ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firsts, key(welded[i]), out var isKnown);
+            ref var standIn = ref CollectionsMarshal.GetValueRefOrAddDefault(standIns, Key(corner), out var isKnown);
             if (!isKnown)
-                first = (ushort)i;
+                standIn = corners[corner];
 
-            standIn[i] = first;
+            return standIn;
         }
-
-        return standIn;
     }
 
     public static void Describe(uint attribute, ReadOnlySpan<int> floatCounts, int stride, int divisor)
