@@ -17,10 +17,11 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
     public MeshBatcher Meshes { get; } = new(mesh => GpuMesh.Coloured(mesh));
 
-    public void WarmUpUnderwater()
+    /// <summary>Compiles the shaders of the air or of the deep now rather than in the middle of a frame.</summary>
+    public void WarmUp(bool underwater)
     {
         foreach (var faces in Drawn)
-            Shader(underwater: true, faces);
+            Shader(underwater, faces);
     }
 
     public void DrawSolid(Stage stage, Viewpoint view, Water? water)

@@ -30,6 +30,7 @@ internal sealed class Renderer : IDisposable
         var isSoftware = Gl.IsSoftware;
         _shadows = new ShadowPass(isSoftware ? 1024 : 2048, keepsStillShadows: isSoftware);
         _models = new ModelPass(fineShadows: !isSoftware, _shadows.Map, _ripples.Id);
+        _models.WarmUp(underwater: false);
         _water = new WaterPass(_shadows.Map, _ripples.Id);
         _edges = isSoftware ? new EdgePass() : null;
         _pictures = new Pictures(_models);
@@ -51,7 +52,7 @@ internal sealed class Renderer : IDisposable
         var trianglesBefore = _models.Meshes.TrianglesDrawn;
         _pictures.WindowSize = size;
         if (ShaderGlobals.WarmUps.Remove(ShaderVariant.Underwater))
-            _models.WarmUpUnderwater();
+            _models.WarmUp(underwater: true);
 
         var camera = Camera.Main;
         Timing?.Start();
