@@ -24,6 +24,16 @@ public sealed class CarelessDesignTests
           ] }
         }
         """, 4, "a gift station finds nothing to save under")]
+    [InlineData("worlds/test/cove.json", $$"""
+        {
+          "Cove": { "children": [
+            { {{Land}}, "tile": 1, "props": [
+              { "use": "GiftStation", "gives": "10 re23_Pearl" },
+              { "use": "GiftStation", "gives": "10 re23_Pearl", "at": [1, 1] }
+            ] }
+          ] }
+        }
+        """, 5, "a land holds one gift station")]
     public void AMistakeIsNamedWhereTheDesignerWroteIt(string file, string json, int line, string complaint)
     {
         using var run = new EngineRun((file, json));
