@@ -34,6 +34,22 @@ public sealed class CarelessDesignTests
           ] }
         }
         """, 5, "a land holds one gift station")]
+    [InlineData("screens/test.json", """
+        {
+          "FoundShell": {
+            "use": "Popup", "class": "NewItemWindow", "closable": false,
+            "body": [{ "use": "Button", "name": "Take", "text": "Great!", "click": "CloseScreenButton.OnClick" }]
+          }
+        }
+        """, 2, "FoundShell resumes the game")]
+    [InlineData("screens/test.json", """
+        {
+          "NewShellWindow": {
+            "use": "NewItemCard", "title": "A shell!", "item": "re23_Pearl", "text": "Pretty.",
+            "/Card/Take": { "CloseScreenButton": {} }
+          }
+        }
+        """, 4, "Take resumes the game")]
     public void AMistakeIsNamedWhereTheDesignerWroteIt(string file, string json, int line, string complaint)
     {
         using var run = new EngineRun((file, json));
