@@ -39,10 +39,18 @@ public sealed class CappedFile(string path, long maxBytes = CappedFile.DefaultMa
         }
     }
 
+    /// <summary>A file that cannot be read is appended to all the same, rather than lose every line from then on.</summary>
     private bool EndsWithNewline()
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        stream.Seek(-1, SeekOrigin.End);
-        return stream.ReadByte() == '\n';
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            stream.Seek(-1, SeekOrigin.End);
+            return stream.ReadByte() is '\n' or -1;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 }
