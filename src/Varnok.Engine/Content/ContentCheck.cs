@@ -14,6 +14,7 @@ public sealed class ContentCheck
     private readonly Dictionary<Type, object> _shared = [];
     private ContentValue _where = null!;
     private ContentValue _placement = null!;
+    private Build? _build;
 
     internal ContentCheck(ContentReader reader) => _reader = reader;
 
@@ -28,10 +29,11 @@ public sealed class ContentCheck
     }
 
     /// <summary>Reports at the place that put the checked node where it is, rather than at its component's definition.</summary>
-    public void DemandWhereUsed(bool condition, string message)
+    /// <param name="node">Another node of the same definition to name the place of, such as a button that the checked one relies on.</param>
+    public void DemandWhereUsed(bool condition, string message, Node? node = null)
     {
         if (!condition)
-            _reader.Report(_placement, message);
+            _reader.Report(UsedAt(node) ?? _placement, message);
     }
 
     /// <summary>One <typeparamref name="T"/> for all checks of this definition, such as the ids seen so far.</summary>
@@ -56,10 +58,16 @@ public sealed class ContentCheck
 
     internal void Run(Build build)
     {
+        _build = build;
         foreach (var (subject, where, placement) in build.Checks ?? [])
         {
             (_where, _placement) = (where, placement);
             subject.Check(this);
         }
     }
+
+    private ContentValue? UsedAt(Node? node) =>
+        node is not null && _build is { UsedAt: { } placements } && Array.IndexOf(_build.Nodes, node) is >= 0 and var index
+            ? placements[index]
+            : null;
 }

@@ -9,6 +9,12 @@ public sealed class CappedFile(string path, long maxBytes = CappedFile.DefaultMa
 
     private readonly Lock _gate = new();
 
+    /// <summary>
+    /// Whether the file may end in a line cut short, by a full disk or a kill, which would swallow the next one. Looked at
+    /// once, and again after a write that failed, so that a steady stream of lines costs no extra read.
+    /// </summary>
+    private bool _mayBeTorn = true;
+
     public void AppendLine(string line)
     {
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
@@ -16,15 +22,35 @@ public sealed class CappedFile(string path, long maxBytes = CappedFile.DefaultMa
         {
             try
             {
-                if (new FileInfo(path) is { Exists: true } file && file.Length + bytes.Length > maxBytes)
+                var file = new FileInfo(path);
+                if (file.Exists && file.Length + bytes.Length > maxBytes)
                     File.Move(path, path + ".1", overwrite: true);
+                else if (_mayBeTorn && file is { Exists: true, Length: > 0 } && !EndsWithNewline())
+                    bytes = [(byte)'\n', .. bytes];
 
                 File.AppendAllBytes(path, bytes);
+                _mayBeTorn = false;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 // A full disk must not stop play, and the log is the last place left to report it.
+                _mayBeTorn = true;
             }
+        }
+    }
+
+    /// <summary>A file that cannot be read is appended to all the same, rather than lose every line from then on.</summary>
+    private bool EndsWithNewline()
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            stream.Seek(-1, SeekOrigin.End);
+            return stream.ReadByte() is '\n' or -1;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 }

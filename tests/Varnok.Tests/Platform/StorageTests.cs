@@ -22,6 +22,26 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void ALineCutShortIsEndedBeforeTheNextIsAppended()
+    {
+        var log = _folder["log"];
+        File.WriteAllText(log, "first\nsec");
+        var file = new CappedFile(log);
+        file.AppendLine("third");
+
+        // A write that fails, as on a full disk, may leave a part of its line behind.
+        File.Move(log, _folder["aside"]);
+        Directory.CreateDirectory(log);
+        file.AppendLine("fourth");
+        Directory.Delete(log);
+        File.Move(_folder["aside"], log);
+        File.AppendAllText(log, "fou");
+        file.AppendLine("fifth");
+
+        Assert.Equal(["first", "sec", "third", "fou", "fifth"], File.ReadAllLines(log));
+    }
+
+    [Fact]
     public void FilesThatCannotBeWrittenDoNotStopPlay()
     {
         new CappedFile(_folder["missing/log"]).AppendLine("lost");

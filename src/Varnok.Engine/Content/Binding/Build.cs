@@ -9,4 +9,7 @@ internal sealed class Build(int nodeCount, bool collectChecks)
     public Node[] Nodes { get; } = new Node[nodeCount];
 
     public List<(IChecked Subject, ContentValue Where, ContentValue Placement)>? Checks { get; } = collectChecks ? [] : null;
+
+    /// <summary>Where the designer put each node to use, beside <see cref="Nodes"/>, while checks are collected.</summary>
+    public ContentValue[]? UsedAt { get; } = collectChecks ? new ContentValue[nodeCount] : null;
 }

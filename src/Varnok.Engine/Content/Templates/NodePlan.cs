@@ -21,9 +21,12 @@ internal sealed class NodePlan(int index, NodePlan? parent, string name, Content
 
     /// <summary>
     /// Where the designer put it to use: for a node that a template brings along, where that template was used. That is
-    /// where a mistake in how it is used is mended.
+    /// where a mistake in how it is used is mended. A node that the parent's own definition wrote is the designer's own,
+    /// as the lands of a world are, and is named where it stands.
     /// </summary>
-    public ContentValue UsedAt => Parent is not null && Parent.Sources.Contains(Origin) ? Parent.UsedAt : Placement;
+    public ContentValue UsedAt => Parent is not null && Parent.Sources.Contains(Origin) && Origin != Parent.Placement.Source
+        ? Parent.UsedAt
+        : Placement;
 
     public List<NodePlan> Children { get; } = [];
     public List<(Type Type, ContentValue Value)> Components { get; } = [];

@@ -30,6 +30,7 @@ internal sealed class TemplatePlan
         foreach (var plan in _nodes)
         {
             var node = build.Nodes[plan.Index] = _makeNodes[plan.Index](plan.Parent is null ? null : build.Nodes[plan.Parent.Index]);
+            build.UsedAt?[plan.Index] = plan.UsedAt;
             foreach (var (type, _) in plan.Components)
                 node.Add((Component)DataMember.Create(type));
         }
@@ -95,13 +96,14 @@ internal sealed class TemplatePlan
         return (value, (value["name"] ?? written[Expansion.Use])?.Text ?? "Node", sources);
     }
 
-    private void Plan(ContentValue written, NodePlan? parent, ContentReader reader)
+    /// <param name="origin">The definition that placed the node, if not the one in which it was written.</param>
+    private void Plan(ContentValue written, NodePlan? parent, ContentReader reader, ContentSource? origin = null)
     {
         if (written.Text is { } shorthand)
             written = Expansion.Using(shorthand, written);
 
         var (value, name, sources) = Expand(written, reader);
-        var node = new NodePlan(_nodes.Count, parent, name, value, sources) { Origin = written.Source, Placement = written };
+        var node = new NodePlan(_nodes.Count, parent, name, value, sources) { Origin = origin ?? written.Source, Placement = written };
         _nodes.Add(node);
         parent?.Children.Add(node);
         if (value.Members is null)
@@ -147,11 +149,12 @@ internal sealed class TemplatePlan
             {
                 unused.Remove(path);
                 var layer = path == prefix ? patch : patch.WithMembers(KeyValuePair.Create(path[prefix.Length..], patch));
-                patched = layer.IsNull ? layer : Expansion.Merge(patched, layer) with { Source = child.Source };
+                patched = layer.IsNull ? layer : Expansion.Merge(patched, layer);
             }
 
+            // A patched child is still the one that its definition wrote, though it is named where the patch was.
             if (!patched.IsNull)
-                Plan(patched, node, reader);
+                Plan(patched, node, reader, child.Source);
         }
 
         foreach (var (path, patch) in unused)

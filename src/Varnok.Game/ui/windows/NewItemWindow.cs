@@ -7,9 +7,19 @@ public sealed class NewItemWindow : Window, IChecked
 {
     [Data] private CloseScreenButton[] _closeScreenButtons = [];
 
-    public void Check(ContentCheck check) => check.Demand(
-        !_closeScreenButtons.Any(button => button.UnpausesGame),
-        "a new item's close buttons must leave the game held until the card's closing clip has ended: set \"_unpauseGame\" false");
+    /// <summary>
+    /// Any close button on the card may be what a click reaches, its own or the nearest above it, and one that resumes the
+    /// game lets it run on under the card's closing clip.
+    /// </summary>
+    public void Check(ContentCheck check)
+    {
+        foreach (var button in _closeScreenButtons.Union(Node.GetAllInChildren<CloseScreenButton>(includeInactive: true)))
+        {
+            check.DemandWhereUsed(!button.UnpausesGame,
+                $"the close button on {button.Node.Path} resumes the game at the click, before the new item's closing clip has ended: " +
+                "give it \"CloseScreenButton\": { \"_unpauseGame\": false }", button.Node);
+        }
+    }
 
     public override void OnInAnimationFinished()
     {

@@ -34,11 +34,12 @@ public sealed class PersistentGameObjectId : Component, IChecked
         _associatedScene = "";
     }
 
+    /// <summary>The designer gives an id where they place the thing, and mends it there, not in the template that saves it.</summary>
     public void Check(ContentCheck check)
     {
         var owners = check.Shared<Dictionary<int, Node>>();
         if (_persistentId >= 0 && !owners.TryAdd(_persistentId, Node))
-            check.Report($"{Node.Path} has the id {_persistentId}, which {owners[_persistentId].Path} has already");
+            check.DemandWhereUsed(false, $"{Node.Path} has the id {_persistentId}, which {owners[_persistentId].Path} has already");
     }
 
     private static string Describe(Node? obj)

@@ -35,7 +35,17 @@ public sealed class AdStation : Component, IChecked
 
     private SaveManager.SaveDataHolder_WorldSpecific? Table => _saveService?.PrepareSaveData_WorldSpecific(SaveManager.Tables.AdStation);
 
-    public void Check(ContentCheck check) => SaveManager.CheckSavedUnderId(check, Tile?.Node, "a gift station");
+    public void Check(ContentCheck check)
+    {
+        var tile = Tile?.Node;
+        SaveManager.CheckSavedUnderId(check, tile, "a gift station");
+        if (tile is not null)
+        {
+            check.DemandWhereUsed(check.Shared<GiftedLands>().Add(tile),
+                $"a land holds one gift station, for its gift is remembered under the tile: {tile.Path} has one already, " +
+                "and claiming either would take both");
+        }
+    }
 
     protected override void OnCreate() => _persistentId = SaveManager.GetPersistentId(Tile?.Node);
 
@@ -53,4 +63,7 @@ public sealed class AdStation : Component, IChecked
         Table?.AddData_Bool(_persistentId, SaveKey, _isActive);
         Node.SetActive(_isActive);
     }
+
+    /// <summary>The tiles of one definition that already have a gift station.</summary>
+    private sealed class GiftedLands : HashSet<Node>;
 }
