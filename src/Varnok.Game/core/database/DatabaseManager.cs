@@ -47,14 +47,20 @@ public sealed class DatabaseManager : Component, IDatabase
 
     public object? GetValue(string tableName, ColumnData idProfile, ValueProfile returnValProfile, object? nullValue)
     {
+        if (CheckRowKey(idProfile) is not var (column, row))
+        {
+            Log.Error($"Invalid primarykey on GetDataPack : table: {tableName}");
+            return nullValue;
+        }
+
+        // What waits for a flush is what the file will hold: a world left while the save cannot be written must not forget it.
+        if (_queue.TryGet(tableName, row, returnValProfile.ValueName, out var queued))
+            return queued;
+
         try
         {
-            if (!_tables.HasColumn(tableName, returnValProfile.ValueName))
-                return nullValue;
-            if (CheckRowKey(idProfile) is var (column, row))
+            if (_tables.HasColumn(tableName, returnValProfile.ValueName))
                 return _tables.ReadCell(tableName, column.ValueName, row, returnValProfile.ValueName) ?? nullValue;
-
-            Log.Error($"Invalid primarykey on GetDataPack : table: {tableName}");
         }
         catch (SqliteException failure)
         {

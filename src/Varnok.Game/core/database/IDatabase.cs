@@ -1,6 +1,6 @@
 namespace Varnok.Database;
 
-/// <summary>Keeps typed values by table, row and column. Writes wait in a queue; reads go to the file and don't see it.</summary>
+/// <summary>Keeps typed values by table, row and column. Writes wait in a queue, which reads see before the file.</summary>
 public interface IDatabase : IService
 {
     object? GetValue(string tableName, ColumnData idProfile, ValueProfile returnValProfile, object? nullValue);

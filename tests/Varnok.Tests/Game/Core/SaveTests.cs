@@ -16,7 +16,7 @@ public sealed class SaveTests : IDisposable
         _run.Player.AddData_Int("Axe_Level", 2).AddData_Int("Axe_Level", 3).AddData_Float("PosX", 1.5f)
             .AddData_Bool("Mute", true).AddData_String("Name", "Robin's \"isle\"; --");
         _run.Deposits.AddData_Int(12, "re1_Wood", 7);
-        Assert.Equal(-1, _run.Player.GetData_Int("Axe_Level", -1));
+        Assert.Equal((3, null), (_run.Player.GetData_Int("Axe_Level", -1), Saved("IAxeLevel")));
 
         _run.Save.ExecuteSaveCommands();
         _run.Player.AddData_Int("Axe_Level", 4);
@@ -85,13 +85,12 @@ public sealed class SaveTests : IDisposable
 
         _run.Player.AddData_Int("Wood", 0).AddData_Int("NewColumn", 1);
         _run.Deposits.AddData_Int(1, "Wood", 10, forceExecuteSaveAtOnce: true);
-        Assert.Equal(10, _run.Player.GetData_Int("Wood", -1));
+        Assert.Equal((10L, 0), (Saved("IWood"), _run.Player.GetData_Int("Wood", -1)));
         Assert.Contains("could not be saved", _run.Notice!.Message);
 
         _run.Sql("DROP TRIGGER fail");
         _run.Save.ExecuteSaveCommands();
-        Assert.Equal((0, 1, 10),
-            (_run.Player.GetData_Int("Wood", -1), _run.Player.GetData_Int("NewColumn", -1), _run.Deposits.GetData_Int(1, "Wood", -1)));
+        Assert.Equal((0L, 1L, 10L), (Saved("IWood"), Saved("INewColumn"), _run.Sql("SELECT IWood FROM Island2Deposit")));
     }
 
     [Fact]
@@ -101,11 +100,11 @@ public sealed class SaveTests : IDisposable
         {
             using (_run.Save.HoldFlushes())
                 _run.Player.AddData_Int("Paid", 1, forceExecuteSaveAtOnce: true);
-            Assert.Equal(-1, _run.Player.GetData_Int("Paid", -1));
+            Assert.Null(Saved("IPaid"));
             _run.Player.AddData_Int("Goods", 2);
         }
 
-        Assert.Equal((1, 2), (_run.Player.GetData_Int("Paid", -1), _run.Player.GetData_Int("Goods", -1)));
+        Assert.Equal((1L, 2L), (Saved("IPaid"), Saved("IGoods")));
     }
 
     [Theory]
@@ -160,19 +159,15 @@ public sealed class SaveTests : IDisposable
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
         _run.ExpectError("could not be written");
 
-        using (var other = new SqliteConnection($"Data Source={_run.SavePath};Pooling=False"))
+        using (_run.HoldSave())
         {
-            other.Open();
-            using var hold = new SqliteCommand("BEGIN IMMEDIATE", other);
-            hold.ExecuteNonQuery();
-
             _run.Player.AddData_Int("Wood", 2);
             _run.Save.ExecuteSaveCommands();
             Assert.Contains("another program", _run.Notice!.Message);
-            Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+            Assert.Equal((1L, 2), (Saved("IWood"), _run.Player.GetData_Int("Wood", -1)));
         }
 
-        _run.Until(() => _run.Player.GetData_Int("Wood", -1) == 2, withinSeconds: 3);
+        _run.Until(() => Saved("IWood") is 2L, withinSeconds: 3);
         _run.Kill();
         Assert.Equal(2, _run.Player.GetData_Int("Wood", -1));
     }
@@ -199,8 +194,8 @@ public sealed class SaveTests : IDisposable
         _run.Player.AddData_Int("Wood", 1);
 
         _run.Seconds(quiet);
-        Assert.Equal(-1, _run.Player.GetData_Int("Wood", -1));
-        _run.Until(() => _run.Player.GetData_Int("Wood", -1) == 1, withinSeconds: margin);
+        Assert.Null(Saved("IWood"));
+        _run.Until(() => Saved("IWood") is 1L, withinSeconds: margin);
     }
 
     [Fact]
@@ -208,7 +203,7 @@ public sealed class SaveTests : IDisposable
     {
         _run.Player.AddData_Int("Wood", 1);
         _run.Runtime.SetFocus(false);
-        Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+        Assert.Equal(1L, Saved("IWood"));
 
         _run.Runtime.SetPaused(true);
         _run.WallClock.Advance(TimeSpan.FromMinutes(5));
@@ -250,4 +245,8 @@ public sealed class SaveTests : IDisposable
 
         Assert.Contains(run.Content.CheckAll(), problem => problem is { File: "templates/test.json", Line: 1 } && problem.Message.Contains(complaint));
     }
+
+    /// <summary>A cell of the player's row as the file holds it, or null before its table is written.</summary>
+    private object? Saved(string column) =>
+        _run.Sql("SELECT count(*) FROM sqlite_master WHERE name = 'PlayerData'") is 0L ? null : _run.Sql($"SELECT {column} FROM PlayerData");
 }
