@@ -56,8 +56,8 @@ internal sealed class SaveFile(string path)
         if (!File.Exists(path))
             return false;
 
-        // SQLite takes an empty file for a new database, and the backup would then be replaced by nothing.
-        return new FileInfo(path).Length == 0 ? File.Exists(_backupPath) : !IsSound(path);
+        // SQLite would take an empty file for a new database, and the player's progress would be gone without a word.
+        return new FileInfo(path).Length == 0 || !IsSound(path);
     }
 
     private static bool IsSound(string database)

@@ -108,11 +108,13 @@ public sealed class SaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, -1)]
-    public void ADamagedSaveIsSetAsideAndPlayGoesOnFromTheLastGoodStart(bool hasBackup, int expected)
+    [InlineData(true, 1, 500)]
+    [InlineData(false, -1, 500)]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, -1, 0)]
+    public void ADamagedSaveIsSetAsideAndPlayGoesOnFromTheLastGoodStart(bool hasBackup, int expected, int garbageLength)
     {
-        var garbage = string.Concat(Enumerable.Repeat("not a database ", 500));
+        var garbage = string.Concat(Enumerable.Repeat("not a database ", garbageLength));
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
         _run.Kill();
         _run.Player.AddData_Int("Wood", 2, forceExecuteSaveAtOnce: true);
