@@ -13,8 +13,13 @@ internal sealed class SaveFile(string path)
 
     private readonly string _backupPath = Path.ChangeExtension(path, ".backup.db");
 
+    public string FilePath => path;
+
     /// <summary>What the player should be told about this start, if anything.</summary>
     public string? Trouble { get; private set; }
+
+    /// <summary>Whether play goes on in a copy in memory, which nothing writes back to the file.</summary>
+    public bool IsInMemory { get; private set; }
 
     public static bool IsStorageFailure(Exception failure) =>
         failure is SqliteException or IOException or UnauthorizedAccessException;
@@ -34,6 +39,7 @@ internal sealed class SaveFile(string path)
             Log.Error($"The save file {path} could not be opened: {failure.Message}");
             Trouble = "Your save could not be opened: the disk may be full, or another program is using it. "
                 + "You can play on, but nothing will be saved until you restart.";
+            IsInMemory = true;
             return OpenInMemory();
         }
     }

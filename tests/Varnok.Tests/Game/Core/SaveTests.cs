@@ -175,6 +175,46 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public async Task AQuitWaitsForAHeldSaveToBeLetGo()
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be written");
+        var hold = _run.HoldSave();
+        _run.Player.AddData_Int("Wood", 5);
+
+        var letGo = Task.Delay(TimeSpan.FromSeconds(1), TestContext.Current.CancellationToken)
+            .ContinueWith(_ => hold.Dispose(), TaskScheduler.Default);
+        _run.Runtime.Quit();
+        var outcome = (Saved("IWood"), _run.Database.Unsaved);
+        await letGo;
+
+        Assert.Equal((5L, null), outcome);
+    }
+
+    [Fact]
+    public void WhatAQuitCannotWriteIsKeptForTheNextStart()
+    {
+        using var run = new SaveRun("""{ "use": "DatabaseManager", "DatabaseManager": { "_quitWaitSeconds": 0.2 } }""");
+        var kept = Path.Combine(run.DataFolder, "save.unsaved.json");
+        run.ExpectError("could not be written");
+        run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+
+        using (run.HoldSave())
+        {
+            run.Player.AddData_Int("Wood", 5).AddData_Float("PosX", 0.1f).AddData_String("Name", "Robin's \"isle\"");
+            run.Deposits.AddData_Int(3, "Paid", 7);
+            run.Runtime.Quit();
+            Assert.Contains("kept in save.unsaved.json", run.Database.Unsaved);
+        }
+
+        run.Kill();
+        Assert.Equal((5, 0.1f, "Robin's \"isle\"", 7),
+            (run.Player.GetData_Int("Wood", -1), run.Player.GetData_Float("PosX", 0), run.Player.GetData_String("Name", ""),
+                run.Deposits.GetData_Int(3, "Paid", -1)));
+        Assert.Equal((5L, 7L, false), (run.Sql("SELECT IWood FROM PlayerData"), run.Sql("SELECT IPaid FROM Island2Deposit"), File.Exists(kept)));
+    }
+
+    [Fact]
     public void TheStoreLetsItsOldestStatementsGoAndStillReadsEveryValue()
     {
         var columns = 2 * SqliteSession.MostPreparedStatements;
