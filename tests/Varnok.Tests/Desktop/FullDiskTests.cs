@@ -18,7 +18,7 @@ public sealed class FullDiskTests
         """;
 
     [Theory]
-    [InlineData("0", "could not be opened", "exit code 0")]
+    [InlineData("0", "Play goes on from the save as it was read", "exit code 1")]
     [InlineData("48K", "could not save your latest progress", "exit code 1")]
     public void AFullDiskIsReportedAndCostsNothingThatWasSaved(string room, string complaint, string end)
     {

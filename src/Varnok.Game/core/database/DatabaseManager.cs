@@ -122,6 +122,8 @@ public sealed class DatabaseManager : Component, IDatabase
         _tables = new ValueTables(Runtime.Current.Provide(_file.Open()));
         if (_file.Trouble is { } trouble)
             TellPlayer(trouble);
+        // The player has just been told that nothing is saved, and needs no second notice at the first flush.
+        _writeFailed = _file.CanReopen;
 
         // Before anything reads, so that what the last quit could not write is what the game goes on from.
         _unsaved = new UnsavedValues(_file.FilePath);
@@ -169,7 +171,7 @@ public sealed class DatabaseManager : Component, IDatabase
     private bool TryWrite(Action write)
     {
         // After a failed read the game holds defaults in place of the player's progress; writing them would destroy it.
-        if (_readFailed)
+        if (_readFailed || (_file.CanReopen && !Reopen()))
             return false;
 
         try
@@ -183,6 +185,16 @@ public sealed class DatabaseManager : Component, IDatabase
         }
 
         return !_writeFailed;
+    }
+
+    /// <summary>Until the save can be written, the queue keeps everything since the start, and the copy takes no write.</summary>
+    private bool Reopen()
+    {
+        if (_file.TryReopen() is not { } session)
+            return false;
+
+        _tables = new ValueTables(Runtime.Current.Provide(session));
+        return true;
     }
 
     private void ReportFailedWrite(SqliteException failure)

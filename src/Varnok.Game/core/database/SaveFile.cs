@@ -21,6 +21,9 @@ internal sealed class SaveFile(string path)
     /// <summary>Whether play goes on in a copy in memory, which nothing writes back to the file.</summary>
     public bool IsInMemory { get; private set; }
 
+    /// <summary>Whether that copy is of the save itself, which <see cref="TryReopen"/> may then open for writing.</summary>
+    public bool CanReopen { get; private set; }
+
     public static bool IsStorageFailure(Exception failure) =>
         failure is SqliteException or IOException or UnauthorizedAccessException;
 
@@ -37,10 +40,34 @@ internal sealed class SaveFile(string path)
         catch (Exception failure) when (IsStorageFailure(failure))
         {
             Log.Error($"The save file {path} could not be opened: {failure.Message}");
+            IsInMemory = true;
+            if (ReadIntact() is { } copy)
+            {
+                CanReopen = true;
+                Trouble = "Your save was read, but it cannot be written: the disk may be full. "
+                    + "You can play on, but nothing will be saved until there is room. The game keeps trying.";
+                return copy;
+            }
+
             Trouble = "Your save could not be opened: the disk may be full, or another program is using it. "
                 + "You can play on, but nothing will be saved until you restart.";
-            IsInMemory = true;
             return OpenInMemory();
+        }
+    }
+
+    /// <summary>The save opened for writing, once it can be; until then null.</summary>
+    public SqliteSession? TryReopen()
+    {
+        try
+        {
+            var session = OpenForPlay();
+            (IsInMemory, CanReopen) = (false, false);
+            Log.Info("The save can be written again.");
+            return session;
+        }
+        catch (Exception failure) when (IsStorageFailure(failure))
+        {
+            return null;
         }
     }
 
@@ -143,6 +170,34 @@ internal sealed class SaveFile(string path)
         catch (Exception failure) when (IsStorageFailure(failure))
         {
             Log.Warning($"The backup of the save could not be renewed: {failure.Message}");
+        }
+    }
+
+    /// <summary>
+    /// A copy in memory of the save itself, where it cannot be opened for writing. A disk too full for the shared index of
+    /// the write-ahead log can still be read by a connection that keeps that index to itself.
+    /// </summary>
+    private SqliteSession? ReadIntact()
+    {
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+            return null;
+
+        var copy = new SqliteSession(":memory:", SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            using var save = new SqliteSession(path, SqliteOpenMode.ReadWrite);
+            save.Execute("PRAGMA locking_mode = EXCLUSIVE");
+            if (save.QueryCell("PRAGMA integrity_check(1)") is not "ok")
+                throw new SqliteException("The save is damaged.", SqliteCorrupt);
+            save.CopyTo(copy);
+            Log.Info("Play goes on from the save as it was read; nothing is written until it can be opened again.");
+            return copy;
+        }
+        catch (SqliteException failure)
+        {
+            Log.Warning($"The save could not be read either: {failure.Message}");
+            copy.Dispose();
+            return null;
         }
     }
 

@@ -156,6 +156,27 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void AnIntactSaveThatCannotBeOpenedForWritingIsPlayedOnAndWrittenOnceItCanBe()
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.Kill();
+        _run.Player.AddData_Int("Wood", 2, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be opened");
+
+        // The write-ahead log's shared index cannot be made on a full disk, and then the save can only be read.
+        var index = _run.SavePath + "-shm";
+        _run.Kill(() => File.CreateSymbolicLink(index, "/dev/full"));
+        Assert.Equal(2, _run.Player.GetData_Int("Wood", -1));
+        Assert.Contains("nothing will be saved until there is room", _run.Notice!.Message);
+        _run.Player.AddData_Int("Wood", 3, forceExecuteSaveAtOnce: true);
+
+        File.Delete(index);
+        _run.Until(() => Saved("IWood") is 3L, withinSeconds: 3);
+        _run.Kill();
+        Assert.Equal(3, _run.Player.GetData_Int("Wood", -1));
+    }
+
+    [Fact]
     public void AFlushWhileAnotherProgramIsWritingKeepsItsValuesForTheNextInterval()
     {
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
