@@ -187,18 +187,22 @@ internal sealed class SaveFile(string path)
         {
             using var save = new SqliteSession(path, SqliteOpenMode.ReadWrite);
             save.Execute("PRAGMA locking_mode = EXCLUSIVE");
-            if (save.QueryCell("PRAGMA integrity_check(1)") is not "ok")
-                throw new SqliteException("The save is damaged.", SqliteCorrupt);
-            save.CopyTo(copy);
-            Log.Info("Play goes on from the save as it was read; nothing is written until it can be opened again.");
-            return copy;
+            if (save.QueryCell("PRAGMA integrity_check(1)") is "ok")
+            {
+                save.CopyTo(copy);
+                Log.Info("Play goes on from the save as it was read; nothing is written until it can be opened again.");
+                return copy;
+            }
+
+            Log.Warning("The save is damaged, and could not be set aside.");
         }
         catch (SqliteException failure)
         {
             Log.Warning($"The save could not be read either: {failure.Message}");
-            copy.Dispose();
-            return null;
         }
+
+        copy.Dispose();
+        return null;
     }
 
     /// <summary>A stand-in that leaves the real file alone, filled from the backup when that can be read.</summary>
