@@ -5,7 +5,7 @@ namespace Varnok.Desktop;
 /// <summary>Everything that <c>./play</c> can be asked to do. Failures that the user can mend end in a plain message.</summary>
 public static class CommandLine
 {
-    private const int Failure = 1;
+    internal const int Failure = 1;
     private const int BadUsage = 2;
 
     public static int Run(string[] arguments)

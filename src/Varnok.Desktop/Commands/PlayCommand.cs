@@ -89,18 +89,23 @@ internal sealed class PlayCommand : RootCommand
             else
                 loop.RunOn(simulated);
 
-            if (isHeadless)
-                Console.WriteLine(session.Summary());
             if (screenshot is not null)
                 window!.SaveScreenshot(session.Runtime, screenshot);
         }
         finally
         {
-            session.Runtime.Quit();
+            session.Quit();
         }
 
+        // After the quit, whose last write may fail like any other.
+        if (isHeadless)
+            Console.WriteLine(session.Summary());
         session.ThrowIfContentFailed();
-        return 0;
+        if (session.Unsaved is not { } unsaved)
+            return 0;
+
+        Console.Error.WriteLine(unsaved);
+        return CommandLine.Failure;
     }
 
     private GameSession NewSession(ParseResult parsed, string dataFolder, TimeProvider clock)

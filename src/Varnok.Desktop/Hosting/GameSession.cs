@@ -1,5 +1,7 @@
+using Varnok.Database;
 using Varnok.GameStateMachine;
 using Varnok.Platform;
+using Varnok.Services;
 
 namespace Varnok.Desktop;
 
@@ -11,6 +13,7 @@ internal sealed class GameSession : IDisposable
     private readonly PlatformOptions _platformOptions;
     private readonly List<ContentProblem> _contentProblems = [];
     private int _errors;
+    private string? _playedTo;
 
     public GameSession(RuntimeOptions options, PlatformOptions platformOptions)
     {
@@ -24,6 +27,9 @@ internal sealed class GameSession : IDisposable
     public Runtime Runtime { get; }
 
     public bool HasBeenPlayable { get; private set; }
+
+    /// <summary>What the player must be told after a quit that could not save everything.</summary>
+    public string? Unsaved { get; private set; }
 
     /// <summary>Loads the first scene on another thread while this one opens the window, which takes about as long.</summary>
     public GameWindow? StartWhile(Func<GameWindow?> openWindow)
@@ -39,7 +45,17 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    public string Summary() => $"state={KnapsyGame.State} world={KnapsyGame.World} frames={Time.Frame} errors={_errors}";
+    /// <summary>Where play got to, as it stood before the quit, and every error until now.</summary>
+    public string Summary() => $"{_playedTo ?? PlayedTo()} errors={_errors}";
+
+    /// <summary>Ends the run in good order.</summary>
+    public void Quit()
+    {
+        _playedTo ??= PlayedTo();
+        Runtime.Quit();
+        Runtime.MakeCurrent();
+        Unsaved = ServiceLocator.Instance.Get<IDatabase>()?.Unsaved;
+    }
 
     public void ThrowIfContentFailed()
     {
@@ -48,6 +64,8 @@ internal sealed class GameSession : IDisposable
     }
 
     public void Dispose() => Runtime.Dispose();
+
+    private static string PlayedTo() => $"state={KnapsyGame.State} world={KnapsyGame.World} frames={Time.Frame}";
 
     private void NoteWhenPlayable()
     {

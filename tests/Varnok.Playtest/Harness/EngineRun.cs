@@ -93,6 +93,16 @@ public class EngineRun : IDisposable
         return command.ExecuteScalar();
     }
 
+    /// <summary>Another program's write on the save, which holds the game's writes off until it is disposed.</summary>
+    public IDisposable HoldSave()
+    {
+        var other = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        other.Open();
+        using var hold = new SqliteCommand("BEGIN IMMEDIATE", other);
+        hold.ExecuteNonQuery();
+        return other;
+    }
+
     /// <summary>Drops the runtime as it stands, like a killed process, and makes a new one on the same data folder.</summary>
     public void Relaunch()
     {

@@ -106,6 +106,14 @@ internal sealed class Witness
             real.ExecuteAllQues();
         }
 
+        public void ExecuteAllQuesAtQuit()
+        {
+            beforeFlush();
+            real.ExecuteAllQuesAtQuit();
+        }
+
+        public string? Unsaved => real.Unsaved;
+
         public object? GetValue(string tableName, ColumnData idProfile, ValueProfile returnValProfile, object? nullValue) =>
             real.GetValue(tableName, idProfile, returnValProfile, nullValue);
 

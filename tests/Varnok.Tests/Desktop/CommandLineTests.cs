@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Varnok.Tests.Desktop;
 
 public sealed class CommandLineTests : IDisposable
@@ -56,6 +58,28 @@ public sealed class CommandLineTests : IDisposable
         var errors = File.ReadLines(_folder["game.log"]).Count(line => line.Contains("[Error]") || line.Contains("[Exception]"));
         Assert.Equal(
             (0, $"state=InGame world=World_00 frames=900 errors={errors}", ""), (result.ExitCode, result.Output.Trim(), result.Errors));
+    }
+
+    [Fact]
+    public void AQuitThatCannotSaveSaysSoAndKeepsWhatItCanForTheNextStart()
+    {
+        string[] arguments = ["--headless", "--frames", "120", "--data-dir", _folder.Path];
+        Assert.Equal(0, GameProcess.Run(arguments).ExitCode);
+
+        (int ExitCode, string Output, string Errors) held;
+        using (var other = new SqliteConnection($"Data Source={_folder["save.db"]};Pooling=False"))
+        {
+            other.Open();
+            using var hold = new SqliteCommand("BEGIN IMMEDIATE", other);
+            hold.ExecuteNonQuery();
+            held = GameProcess.Run(arguments);
+        }
+
+        Assert.Equal(1, held.ExitCode);
+        Assert.Contains("could not save your latest progress", held.Errors);
+        Assert.Contains("kept in save.unsaved.json", held.Errors);
+        Assert.DoesNotContain("errors=0", held.Output);
+        Assert.Equal((0, false), (GameProcess.Run(arguments).ExitCode, File.Exists(_folder["save.unsaved.json"])));
     }
 
     [Theory]

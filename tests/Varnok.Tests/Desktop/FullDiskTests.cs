@@ -18,9 +18,9 @@ public sealed class FullDiskTests
         """;
 
     [Theory]
-    [InlineData("0", "could not be opened")]
-    [InlineData("48K", "could not be written")]
-    public void AFullDiskIsReportedAndCostsNothingThatWasSaved(string room, string complaint)
+    [InlineData("0", "Play goes on from the save as it was read", "exit code 1")]
+    [InlineData("48K", "could not save your latest progress", "exit code 1")]
+    public void AFullDiskIsReportedAndCostsNothingThatWasSaved(string room, string complaint, string end)
     {
         Assert.SkipUnless(File.Exists("/usr/bin/unshare"), "This system has no private mounts.");
         using var game = new GameRun().Boot();
@@ -34,7 +34,7 @@ public sealed class FullDiskTests
         var output = shell.StandardOutput.ReadToEnd();
 
         Assert.SkipUnless(output.StartsWith("mounted", StringComparison.Ordinal), "This system does not allow private mounts.");
-        Assert.All([complaint, "state=InGame", "exit code 0"], expected => Assert.Contains(expected, output));
+        Assert.All([complaint, "state=InGame", end], expected => Assert.Contains(expected, output));
         Assert.Equal((40, null), (game.Boot().Count(re2_Metal), game.Notice));
     }
 }

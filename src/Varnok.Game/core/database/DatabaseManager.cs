@@ -12,14 +12,21 @@ public sealed class DatabaseManager : Component, IDatabase
 
     [Data] private string _fileName = "save.db";
 
+    /// <summary>How long the quit waits for another program to let go of the save; the window has closed by then.</summary>
+    [Data(Above = 0)] private float _quitWaitSeconds = 5;
+
     private readonly Dictionary<string, ValueProfile> _valueProfiles = [];
     private readonly ValueQueHolder _queue = new();
     private SaveFile _file = null!;
+    private UnsavedValues _unsaved = null!;
     private ValueTables _tables = null!;
+    private bool _holdsUnsaved;
     private bool _readFailed;
     private bool _writeFailed;
 
     internal int PreparedStatements => _tables.PreparedStatements;
+
+    public string? Unsaved { get; private set; }
 
     /// <summary>The first letter of a column's name, by <see cref="VariableType"/>.</summary>
     public static ReadOnlySpan<char> VariableTypeShortening => "PIFVM";
@@ -47,14 +54,20 @@ public sealed class DatabaseManager : Component, IDatabase
 
     public object? GetValue(string tableName, ColumnData idProfile, ValueProfile returnValProfile, object? nullValue)
     {
+        if (CheckRowKey(idProfile) is not var (column, row))
+        {
+            Log.Error($"Invalid primarykey on GetDataPack : table: {tableName}");
+            return nullValue;
+        }
+
+        // What waits for a flush is what the file will hold: a world left while the save cannot be written must not forget it.
+        if (_queue.TryGet(tableName, row, returnValProfile.ValueName, out var queued))
+            return queued;
+
         try
         {
-            if (!_tables.HasColumn(tableName, returnValProfile.ValueName))
-                return nullValue;
-            if (CheckRowKey(idProfile) is var (column, row))
+            if (_tables.HasColumn(tableName, returnValProfile.ValueName))
                 return _tables.ReadCell(tableName, column.ValueName, row, returnValProfile.ValueName) ?? nullValue;
-
-            Log.Error($"Invalid primarykey on GetDataPack : table: {tableName}");
         }
         catch (SqliteException failure)
         {
@@ -72,10 +85,18 @@ public sealed class DatabaseManager : Component, IDatabase
             Log.Error($"Invalid id or value on AddToInsertQue : table: {tableName}");
     }
 
-    public void ExecuteAllQues()
+    public void ExecuteAllQues() => Flush(SqliteSession.WriteLockWaitMilliseconds);
+
+    public void ExecuteAllQuesAtQuit()
     {
-        if (_queue.Tables.Count > 0 && TryWrite(() => _tables.Write(_queue)))
-            _queue.Clear();
+        if (Flush((int)(_quitWaitSeconds * 1000)) || _readFailed)
+            return;
+
+        Log.Error("The save could not be written at quit.");
+        var why = "Knapsy could not save your latest progress: the disk may be full, or another program is using the save.";
+        Unsaved = _unsaved.TryKeep(_queue)
+            ? $"{why} It is kept in {_unsaved.FileName} beside the save, and goes into the save when the game next starts."
+            : $"{why} What you did since the last save is lost.";
     }
 
     public void DeleteFromTable_Query(string tableName, ColumnData id)
@@ -101,6 +122,32 @@ public sealed class DatabaseManager : Component, IDatabase
         _tables = new ValueTables(Runtime.Current.Provide(_file.Open()));
         if (_file.Trouble is { } trouble)
             TellPlayer(trouble);
+        // The player has just been told that nothing is saved, and needs no second notice at the first flush.
+        _writeFailed = _file.CanReopen;
+
+        // Before anything reads, so that what the last quit could not write is what the game goes on from.
+        _unsaved = new UnsavedValues(_file.FilePath);
+        if (_unsaved.Exists && _unsaved.FoldInto(_queue))
+        {
+            _holdsUnsaved = true;
+            ExecuteAllQues();
+        }
+    }
+
+    private bool Flush(int waitMilliseconds)
+    {
+        if (_queue.Tables.Count > 0 && !TryWrite(() => _tables.Write(_queue, waitMilliseconds)))
+            return false;
+
+        _queue.Clear();
+        // A stand-in in memory keeps nothing, so the kept values must wait for a start that writes the save itself.
+        if (_holdsUnsaved && !_file.IsInMemory)
+        {
+            _unsaved.Discard();
+            _holdsUnsaved = false;
+        }
+
+        return true;
     }
 
     private static void TellPlayer(string message) =>
@@ -124,7 +171,7 @@ public sealed class DatabaseManager : Component, IDatabase
     private bool TryWrite(Action write)
     {
         // After a failed read the game holds defaults in place of the player's progress; writing them would destroy it.
-        if (_readFailed)
+        if (_readFailed || (_file.CanReopen && !Reopen()))
             return false;
 
         try
@@ -138,6 +185,16 @@ public sealed class DatabaseManager : Component, IDatabase
         }
 
         return !_writeFailed;
+    }
+
+    /// <summary>Until the save can be written, the queue keeps everything since the start, and the copy takes no write.</summary>
+    private bool Reopen()
+    {
+        if (_file.TryReopen() is not { } session)
+            return false;
+
+        _tables = new ValueTables(Runtime.Current.Provide(session));
+        return true;
     }
 
     private void ReportFailedWrite(SqliteException failure)

@@ -1,6 +1,6 @@
 namespace Varnok.Database;
 
-/// <summary>Keeps typed values by table, row and column. Writes wait in a queue; reads go to the file and don't see it.</summary>
+/// <summary>Keeps typed values by table, row and column. Writes wait in a queue, which reads see before the file.</summary>
 public interface IDatabase : IService
 {
     object? GetValue(string tableName, ColumnData idProfile, ValueProfile returnValProfile, object? nullValue);
@@ -9,6 +9,15 @@ public interface IDatabase : IService
 
     /// <summary>Writes the whole queue or, when that fails, nothing: the values then wait for the next flush.</summary>
     void ExecuteAllQues();
+
+    /// <summary>
+    /// The last flush of a run: it waits a few seconds for a save that another program holds, and what it still cannot write
+    /// is kept beside the save for the next start.
+    /// </summary>
+    void ExecuteAllQuesAtQuit();
+
+    /// <summary>After a quit that could not write everything, what the player must be told; otherwise null.</summary>
+    string? Unsaved { get; }
 
     void DeleteFromTable_Query(string tableName, ColumnData id);
 

@@ -13,8 +13,16 @@ internal sealed class SaveFile(string path)
 
     private readonly string _backupPath = Path.ChangeExtension(path, ".backup.db");
 
+    public string FilePath => path;
+
     /// <summary>What the player should be told about this start, if anything.</summary>
     public string? Trouble { get; private set; }
+
+    /// <summary>Whether play goes on in a copy in memory, which nothing writes back to the file.</summary>
+    public bool IsInMemory { get; private set; }
+
+    /// <summary>Whether that copy is of the save itself, which <see cref="TryReopen"/> may then open for writing.</summary>
+    public bool CanReopen { get; private set; }
 
     public static bool IsStorageFailure(Exception failure) =>
         failure is SqliteException or IOException or UnauthorizedAccessException;
@@ -32,9 +40,34 @@ internal sealed class SaveFile(string path)
         catch (Exception failure) when (IsStorageFailure(failure))
         {
             Log.Error($"The save file {path} could not be opened: {failure.Message}");
+            IsInMemory = true;
+            if (ReadIntact() is { } copy)
+            {
+                CanReopen = true;
+                Trouble = "Your save was read, but it cannot be written: the disk may be full. "
+                    + "You can play on, but nothing will be saved until there is room. The game keeps trying.";
+                return copy;
+            }
+
             Trouble = "Your save could not be opened: the disk may be full, or another program is using it. "
                 + "You can play on, but nothing will be saved until you restart.";
             return OpenInMemory();
+        }
+    }
+
+    /// <summary>The save opened for writing, once it can be; until then null.</summary>
+    public SqliteSession? TryReopen()
+    {
+        try
+        {
+            var session = OpenForPlay();
+            (IsInMemory, CanReopen) = (false, false);
+            Log.Info("The save can be written again.");
+            return session;
+        }
+        catch (Exception failure) when (IsStorageFailure(failure))
+        {
+            return null;
         }
     }
 
@@ -56,8 +89,8 @@ internal sealed class SaveFile(string path)
         if (!File.Exists(path))
             return false;
 
-        // SQLite takes an empty file for a new database, and the backup would then be replaced by nothing.
-        return new FileInfo(path).Length == 0 ? File.Exists(_backupPath) : !IsSound(path);
+        // SQLite would take an empty file for a new database, and the player's progress would be gone without a word.
+        return new FileInfo(path).Length == 0 || !IsSound(path);
     }
 
     private static bool IsSound(string database)
@@ -138,6 +171,38 @@ internal sealed class SaveFile(string path)
         {
             Log.Warning($"The backup of the save could not be renewed: {failure.Message}");
         }
+    }
+
+    /// <summary>
+    /// A copy in memory of the save itself, where it cannot be opened for writing. A disk too full for the shared index of
+    /// the write-ahead log can still be read by a connection that keeps that index to itself.
+    /// </summary>
+    private SqliteSession? ReadIntact()
+    {
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+            return null;
+
+        var copy = new SqliteSession(":memory:", SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            using var save = new SqliteSession(path, SqliteOpenMode.ReadWrite);
+            save.Execute("PRAGMA locking_mode = EXCLUSIVE");
+            if (save.QueryCell("PRAGMA integrity_check(1)") is "ok")
+            {
+                save.CopyTo(copy);
+                Log.Info("Play goes on from the save as it was read; nothing is written until it can be opened again.");
+                return copy;
+            }
+
+            Log.Warning("The save is damaged, and could not be set aside.");
+        }
+        catch (SqliteException failure)
+        {
+            Log.Warning($"The save could not be read either: {failure.Message}");
+        }
+
+        copy.Dispose();
+        return null;
     }
 
     /// <summary>A stand-in that leaves the real file alone, filled from the backup when that can be read.</summary>

@@ -65,10 +65,13 @@ internal sealed class SqliteSession : IDisposable
         return names;
     }
 
-    /// <summary>Makes all of the work's changes or none of them. A save that another program holds fails it at once.</summary>
-    public void InTransaction(Action work)
+    /// <summary>
+    /// Makes all of the work's changes or none of them. A save that another program holds fails it after
+    /// <paramref name="waitMilliseconds"/>.
+    /// </summary>
+    public void InTransaction(Action work, int waitMilliseconds = WriteLockWaitMilliseconds)
     {
-        BeginWriting();
+        BeginWriting(waitMilliseconds);
         try
         {
             work();
@@ -97,10 +100,10 @@ internal sealed class SqliteSession : IDisposable
     /// Takes the write lock, which everything else in the transaction then has. The library would retry a busy lock for
     /// a whole second, so this asks SQLite itself, which waits only as long as the connection's own busy time-out.
     /// </summary>
-    private void BeginWriting()
+    private void BeginWriting(int waitMilliseconds)
     {
         var handle = _connection.Handle;
-        SQLitePCL.raw.sqlite3_busy_timeout(handle, WriteLockWaitMilliseconds);
+        SQLitePCL.raw.sqlite3_busy_timeout(handle, waitMilliseconds);
         try
         {
             var result = SQLitePCL.raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");

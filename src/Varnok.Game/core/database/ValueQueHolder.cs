@@ -19,6 +19,13 @@ internal sealed class ValueQueHolder
 
     public void Clear() => _tables.Clear();
 
+    /// <summary>The value that the next flush will write into a cell, if one waits for it.</summary>
+    public bool TryGet(string tableName, int id, string column, out object value)
+    {
+        value = null!;
+        return _tables.TryGetValue(tableName, out var table) && table.Ids.TryGetValue(id, out var row) && row.TryGet(column, out value);
+    }
+
     /// <summary>The waiting rows of one table.</summary>
     public sealed class Table(string tableName)
     {
@@ -38,6 +45,13 @@ internal sealed class ValueQueHolder
             public List<ValueProfile> Columns { get; } = [];
 
             public List<object> Values { get; } = [];
+
+            public bool TryGet(string column, out object value)
+            {
+                var found = _valuesDict.TryGetValue(column, out var index);
+                value = found ? Values[index] : null!;
+                return found;
+            }
 
             public void Set(ValueProfile column, object value)
             {

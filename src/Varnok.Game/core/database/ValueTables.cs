@@ -31,15 +31,17 @@ internal sealed class ValueTables(SqliteSession session)
             session.Execute($"DELETE FROM {Quote(table)}");
     });
 
-    public void Write(ValueQueHolder queue)
+    public void Write(ValueQueHolder queue, int waitMilliseconds)
     {
         try
         {
-            session.InTransaction(() =>
-            {
-                foreach (var table in queue.Tables)
-                    WriteTable(table);
-            });
+            session.InTransaction(
+                () =>
+                {
+                    foreach (var table in queue.Tables)
+                        WriteTable(table);
+                },
+                waitMilliseconds);
         }
         catch
         {

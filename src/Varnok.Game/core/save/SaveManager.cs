@@ -85,7 +85,7 @@ public sealed partial class SaveManager : ExtendedMonoBehaviorComplete, ISave
         _timeUntilForceExecute = Math.Max(_timeUntilForceExecute, _timeBetweenExecute);
 
         // World objects queue their rows as they are destroyed, which on quit comes after the broadcast.
-        Runtime.Current.Closed += ExecuteSaveCommands;
+        Runtime.Current.Closed += WriteAtQuit;
     }
 
     protected override void OnFrame()
@@ -99,6 +99,15 @@ public sealed partial class SaveManager : ExtendedMonoBehaviorComplete, ISave
         }
 
         _timeSinceLastExecute += Time.UnscaledDelta;
+    }
+
+    /// <summary>Nothing is queued after this, so a hold that was never let go must not keep anything back.</summary>
+    private void WriteAtQuit()
+    {
+        if (_isActive)
+            Database.ExecuteAllQuesAtQuit();
+        else
+            Debug.LogWarning("WriteAtQuit - SaveManager deactivated!");
     }
 
     /// <summary>The column's profile, registered on first use; null when the name is taken by another kind.</summary>

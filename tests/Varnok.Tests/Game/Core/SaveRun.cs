@@ -6,8 +6,9 @@ namespace Varnok.Tests.Game.Core;
 /// <summary>The save's own managers and nothing else, in a scene named like a world.</summary>
 internal sealed class SaveRun : EngineRun
 {
-    public SaveRun() : base(("worlds/test.json", """
-        { "Island_2": { "ExtendedMonoBehaviorCentralFunctions": {}, "children": ["DatabaseManager", "SaveManager", "DateTimeController"] } }
+    /// <param name="database">The value store's definition, when it is not the game's own.</param>
+    public SaveRun(string database = "\"DatabaseManager\"") : base(("worlds/test.json", $$"""
+        { "Island_2": { "ExtendedMonoBehaviorCentralFunctions": {}, "children": [{{database}}, "SaveManager", "DateTimeController"] } }
         """)) => Start();
 
     public ISave Save => ServiceLocator.Instance.Get<ISave>()!;

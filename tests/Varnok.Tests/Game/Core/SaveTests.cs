@@ -16,7 +16,7 @@ public sealed class SaveTests : IDisposable
         _run.Player.AddData_Int("Axe_Level", 2).AddData_Int("Axe_Level", 3).AddData_Float("PosX", 1.5f)
             .AddData_Bool("Mute", true).AddData_String("Name", "Robin's \"isle\"; --");
         _run.Deposits.AddData_Int(12, "re1_Wood", 7);
-        Assert.Equal(-1, _run.Player.GetData_Int("Axe_Level", -1));
+        Assert.Equal((3, null), (_run.Player.GetData_Int("Axe_Level", -1), Saved("IAxeLevel")));
 
         _run.Save.ExecuteSaveCommands();
         _run.Player.AddData_Int("Axe_Level", 4);
@@ -85,13 +85,12 @@ public sealed class SaveTests : IDisposable
 
         _run.Player.AddData_Int("Wood", 0).AddData_Int("NewColumn", 1);
         _run.Deposits.AddData_Int(1, "Wood", 10, forceExecuteSaveAtOnce: true);
-        Assert.Equal(10, _run.Player.GetData_Int("Wood", -1));
+        Assert.Equal((10L, 0), (Saved("IWood"), _run.Player.GetData_Int("Wood", -1)));
         Assert.Contains("could not be saved", _run.Notice!.Message);
 
         _run.Sql("DROP TRIGGER fail");
         _run.Save.ExecuteSaveCommands();
-        Assert.Equal((0, 1, 10),
-            (_run.Player.GetData_Int("Wood", -1), _run.Player.GetData_Int("NewColumn", -1), _run.Deposits.GetData_Int(1, "Wood", -1)));
+        Assert.Equal((0L, 1L, 10L), (Saved("IWood"), Saved("INewColumn"), _run.Sql("SELECT IWood FROM Island2Deposit")));
     }
 
     [Fact]
@@ -101,19 +100,21 @@ public sealed class SaveTests : IDisposable
         {
             using (_run.Save.HoldFlushes())
                 _run.Player.AddData_Int("Paid", 1, forceExecuteSaveAtOnce: true);
-            Assert.Equal(-1, _run.Player.GetData_Int("Paid", -1));
+            Assert.Null(Saved("IPaid"));
             _run.Player.AddData_Int("Goods", 2);
         }
 
-        Assert.Equal((1, 2), (_run.Player.GetData_Int("Paid", -1), _run.Player.GetData_Int("Goods", -1)));
+        Assert.Equal((1L, 2L), (Saved("IPaid"), Saved("IGoods")));
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, -1)]
-    public void ADamagedSaveIsSetAsideAndPlayGoesOnFromTheLastGoodStart(bool hasBackup, int expected)
+    [InlineData(true, 1, 500)]
+    [InlineData(false, -1, 500)]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, -1, 0)]
+    public void ADamagedSaveIsSetAsideAndPlayGoesOnFromTheLastGoodStart(bool hasBackup, int expected, int garbageLength)
     {
-        var garbage = string.Concat(Enumerable.Repeat("not a database ", 500));
+        var garbage = string.Concat(Enumerable.Repeat("not a database ", garbageLength));
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
         _run.Kill();
         _run.Player.AddData_Int("Wood", 2, forceExecuteSaveAtOnce: true);
@@ -155,26 +156,83 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void AnIntactSaveThatCannotBeOpenedForWritingIsPlayedOnAndWrittenOnceItCanBe()
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.Kill();
+        _run.Player.AddData_Int("Wood", 2, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be opened");
+
+        // The write-ahead log's shared index cannot be made on a full disk, and then the save can only be read.
+        var index = _run.SavePath + "-shm";
+        _run.Kill(() => File.CreateSymbolicLink(index, "/dev/full"));
+        Assert.Equal(2, _run.Player.GetData_Int("Wood", -1));
+        Assert.Contains("nothing will be saved until there is room", _run.Notice!.Message);
+        _run.Player.AddData_Int("Wood", 3, forceExecuteSaveAtOnce: true);
+
+        File.Delete(index);
+        _run.Until(() => Saved("IWood") is 3L, withinSeconds: 3);
+        _run.Kill();
+        Assert.Equal(3, _run.Player.GetData_Int("Wood", -1));
+    }
+
+    [Fact]
     public void AFlushWhileAnotherProgramIsWritingKeepsItsValuesForTheNextInterval()
     {
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
         _run.ExpectError("could not be written");
 
-        using (var other = new SqliteConnection($"Data Source={_run.SavePath};Pooling=False"))
+        using (_run.HoldSave())
         {
-            other.Open();
-            using var hold = new SqliteCommand("BEGIN IMMEDIATE", other);
-            hold.ExecuteNonQuery();
-
             _run.Player.AddData_Int("Wood", 2);
             _run.Save.ExecuteSaveCommands();
             Assert.Contains("another program", _run.Notice!.Message);
-            Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+            Assert.Equal((1L, 2), (Saved("IWood"), _run.Player.GetData_Int("Wood", -1)));
         }
 
-        _run.Until(() => _run.Player.GetData_Int("Wood", -1) == 2, withinSeconds: 3);
+        _run.Until(() => Saved("IWood") is 2L, withinSeconds: 3);
         _run.Kill();
         Assert.Equal(2, _run.Player.GetData_Int("Wood", -1));
+    }
+
+    [Fact]
+    public async Task AQuitWaitsForAHeldSaveToBeLetGo()
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be written");
+        var hold = _run.HoldSave();
+        _run.Player.AddData_Int("Wood", 5);
+
+        var letGo = Task.Delay(TimeSpan.FromSeconds(1), TestContext.Current.CancellationToken)
+            .ContinueWith(_ => hold.Dispose(), TaskScheduler.Default);
+        _run.Runtime.Quit();
+        var outcome = (Saved("IWood"), _run.Database.Unsaved);
+        await letGo;
+
+        Assert.Equal((5L, null), outcome);
+    }
+
+    [Fact]
+    public void WhatAQuitCannotWriteIsKeptForTheNextStart()
+    {
+        using var run = new SaveRun("""{ "use": "DatabaseManager", "DatabaseManager": { "_quitWaitSeconds": 0.2 } }""");
+        var kept = Path.Combine(run.DataFolder, "save.unsaved.json");
+        run.ExpectError("could not be written");
+        run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+
+        using (run.HoldSave())
+        {
+            run.Player.AddData_Int("Wood", 5).AddData_Float("PosX", 0.1f).AddData_String("Name", "Robin's \"isle\"");
+            run.Deposits.AddData_Int(3, "Paid", 7);
+            run.Runtime.Quit();
+            Assert.Contains("kept in save.unsaved.json", run.Database.Unsaved);
+        }
+
+        run.Kill();
+        Assert.Equal((5, 0.1f, "Robin's \"isle\"", 7),
+            (run.Player.GetData_Int("Wood", -1), run.Player.GetData_Float("PosX", 0), run.Player.GetData_String("Name", ""),
+                run.Deposits.GetData_Int(3, "Paid", -1)));
+        Assert.Equal((5L, 7L, false), (run.Sql("SELECT IWood FROM PlayerData"), run.Sql("SELECT IPaid FROM Island2Deposit"), File.Exists(kept)));
     }
 
     [Fact]
@@ -199,8 +257,8 @@ public sealed class SaveTests : IDisposable
         _run.Player.AddData_Int("Wood", 1);
 
         _run.Seconds(quiet);
-        Assert.Equal(-1, _run.Player.GetData_Int("Wood", -1));
-        _run.Until(() => _run.Player.GetData_Int("Wood", -1) == 1, withinSeconds: margin);
+        Assert.Null(Saved("IWood"));
+        _run.Until(() => Saved("IWood") is 1L, withinSeconds: margin);
     }
 
     [Fact]
@@ -208,7 +266,7 @@ public sealed class SaveTests : IDisposable
     {
         _run.Player.AddData_Int("Wood", 1);
         _run.Runtime.SetFocus(false);
-        Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
+        Assert.Equal(1L, Saved("IWood"));
 
         _run.Runtime.SetPaused(true);
         _run.WallClock.Advance(TimeSpan.FromMinutes(5));
@@ -250,4 +308,8 @@ public sealed class SaveTests : IDisposable
 
         Assert.Contains(run.Content.CheckAll(), problem => problem is { File: "templates/test.json", Line: 1 } && problem.Message.Contains(complaint));
     }
+
+    /// <summary>A cell of the player's row as the file holds it, or null before its table is written.</summary>
+    private object? Saved(string column) =>
+        _run.Sql("SELECT count(*) FROM sqlite_master WHERE name = 'PlayerData'") is 0L ? null : _run.Sql($"SELECT {column} FROM PlayerData");
 }

@@ -49,7 +49,9 @@ public sealed class CurrencyTests
     public void EachMilestonePaysOnceInASavedGame()
     {
         using var run = GameRun.InWorld("""
-            { "id": 901, "TicketGrant": 2 }, { "id": 902, "TicketGrant": 3 }, { "TicketGrant": { "_tickets": 10, "_milestone": "Sail" } }
+            { "PersistentGameObjectId": { "_persistentId": 901 }, "TicketGrant": 2 },
+            { "PersistentGameObjectId": { "_persistentId": 902 }, "TicketGrant": 3 },
+            { "TicketGrant": { "_tickets": 10, "_milestone": "Sail" } }
             """);
 
         for (var launch = 0; launch < 2; launch++)

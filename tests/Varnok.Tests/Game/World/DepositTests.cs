@@ -72,6 +72,32 @@ public sealed class DepositTests
     }
 
     [Fact]
+    public void AWorldLeftWhileTheSaveIsHeldRemembersWhatWasPaid()
+    {
+        using var game = GameRun.InWorld(Island, TestWorld.Named("World_01", Island));
+        game.ExpectError("could not be written");
+        Give(game, wood: 21, metal: 4);
+
+        using (game.HoldSave())
+        {
+            Enter(game, "First");
+            game.Until(() => game.Find<Deposit>("First").IsFull);
+            Enter(game, "Second");
+            game.Until(() => game.Find<Deposit>("Second").IsFull);
+            game.TravelTo("World_01");
+            game.TravelTo("World_00");
+            game.Seconds(5);
+
+            Assert.Equal(("20 4", true, 0), (string.Join(' ', Paid(game, "First")), game.Find("Vault").IsActive, game.Count(re1_Wood)));
+            Assert.Equal(2, game.Find<WorldObjectsMain>().Deposits.Count(deposit => deposit.IsCompleted));
+        }
+
+        game.Seconds(5);
+        game.Kill();
+        Assert.Equal(("20 4", true, 0), (string.Join(' ', Paid(game, "First")), game.Find("Vault").IsActive, game.Count(re1_Wood)));
+    }
+
+    [Fact]
     public void AButtonThatWasStillOwedAtARestartAppearsThoughTheDisplayIsNotUpYet()
     {
         using var game = GameRun.InWorld(
