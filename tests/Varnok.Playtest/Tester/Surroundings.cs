@@ -70,6 +70,9 @@ internal sealed class Surroundings(GameRun game)
 
     public float DistanceTo(Vector3 point) => (point - Position).Flat().Length();
 
+    /// <summary>How far ahead of the player the blow of that tool lands; the skin that is worn decides.</summary>
+    public float ReachOf(Tool.Type tool) => Player.GetInChildren<ToolCollider>(includeInactive: true)?.ReachAhead(tool) ?? float.PositiveInfinity;
+
     public Gesture Towards(Vector3 point) => new((point - Position).Flat());
 
     /// <summary>Closes in on something and faces it, which is all that it takes to swing at it.</summary>

@@ -31,6 +31,7 @@ public sealed class Attack : Component
     private string _combatTimerId = "";
     private Animator _animator = null!;
     private ToolHolder _toolHolder = null!;
+    private Movement? _movement;
     private float _currentAttackTime;
     private float _attackTime_FrameDecrease;
     private float _knockbackStrength_OriginalVal;
@@ -56,7 +57,7 @@ public sealed class Attack : Component
         Collider? target = null;
         foreach (var candidate in _detectedColliders.AsSpan(0, count))
         {
-            if (Vector3.Distance(candidate!.ClosestPoint(position), position) >= _attackRange)
+            if (Vector3.Distance(candidate!.ClosestPoint(position), position) >= _attackRange || !IsWithinBlow(candidate))
                 continue;
 
             if (candidate.Get<Enemy>() is not null)
@@ -78,6 +79,10 @@ public sealed class Attack : Component
 
         var swingId = Chance.Range(-SwingIdRange, SwingIdRange);
         _toolCollider?.HitData = new HitData(Node, _toolHolder, swingId, _knockbackStrength, _toolDamageMultipliers);
+        _toolCollider?.ShapeFor(type);
+
+        // The blow falls ahead of the character, so it turns to where the target stood as the swing began.
+        _movement?.AimAt(targetCollider.ClosestPoint(Node.Position));
         _toolModels?.SetSelectedTool(type);
         ServiceLocator.Instance.Get<IToolBarService>()?.SetLatestTool((int)type);
         _animator.SetFloat("Tool", (int)type);
@@ -97,7 +102,12 @@ public sealed class Attack : Component
         _toolCollider?.SetColliderEnabled(true);
     }
 
-    public void OnSwingFinished() => _toolCollider?.SetColliderEnabled(false);
+    /// <summary>The blow has landed: the joystick or the guard's own turning may turn the character again.</summary>
+    public void OnSwingFinished()
+    {
+        _toolCollider?.SetColliderEnabled(false);
+        _movement?.StopAiming();
+    }
 
     public void OnAttackAnimationFinished() => ResetComponent();
 
@@ -136,7 +146,7 @@ public sealed class Attack : Component
 
     protected override void OnCreate()
     {
-        (_animator, _toolHolder) = (Require<Animator>(), Require<ToolHolder>());
+        (_animator, _toolHolder, _movement) = (Require<Animator>(), Require<ToolHolder>(), Get<Movement>());
         _knockbackStrength_OriginalVal = _knockbackStrength;
         _combatTimerId = $"{Node.InstanceId}_CombatTimer";
     }
@@ -166,6 +176,10 @@ public sealed class Attack : Component
         foreach (var trail in _trails.Values)
             trail.Emitting = emitting;
     }
+
+    /// <summary>A target that the blow of its tool would not touch, even face on, would be swung at for ever.</summary>
+    private bool IsWithinBlow(Collider candidate) =>
+        _toolCollider is null || candidate.Get<IHittable>() is not { } hittable || _toolCollider.Reaches(candidate, hittable.HitByToolType);
 
     private void EnterCombat()
     {

@@ -14,6 +14,12 @@ public sealed class Movement : Component
     /// <summary>The water blend that shows a diver instead of a swimmer.</summary>
     private const float Submerged = 2;
 
+    /// <summary>A blow lands well within this; an aim must not outlive a swing that never started.</summary>
+    private const float LongestAim = 1;
+
+    /// <summary>Below this an aimed point lies too close to tell which way to face.</summary>
+    private const float LeastAim = 1e-4f;
+
     [Data] private float _rotationSpeed = 140;
     [Data] private float _landSpeed = 5;
     [Data] private float _waterSpeed = 3.5f;
@@ -43,6 +49,8 @@ public sealed class Movement : Component
     private float _landSpeed_OriginalVal;
     private float _waterSpeed_OriginalVal;
     private float _timeInWater;
+    private Vector3 _aim;
+    private float _aimLeft;
 
     public TileCameraValues? CurrentTile { get; set; }
 
@@ -65,6 +73,9 @@ public sealed class Movement : Component
     public bool IsOnLand => _isOnLand;
 
     public float GetLandSpeed => _landSpeed;
+
+    /// <summary>A swing is aimed: the character faces what it swings at, whatever else would turn it.</summary>
+    public bool IsAiming => _aimLeft > 0;
 
     /// <summary>Without it, gravity does the work.</summary>
     private bool FollowsGround => _air is null || _air.FoundEdge;
@@ -92,13 +103,25 @@ public sealed class Movement : Component
 
     public void SetRotation(Vector3 direction)
     {
-        if (IsMovementEnabled && direction.Length() > DeadZone)
+        if (IsMovementEnabled && !IsAiming && direction.Length() > DeadZone)
             _rigidbody.MoveRotation(Rotations.Look(direction));
     }
 
-    public void SetRotationOverTime(Vector3 direction) => _rigidbody.MoveRotation(direction == Vector3.Zero
-        ? Quaternion.Identity
-        : Rotations.TurnTowards(_rigidbody.Rotation, Rotations.Look(direction.Flat()), _rotationSpeed * Time.PhysicsStep));
+    public void SetRotationOverTime(Vector3 direction)
+    {
+        if (IsAiming)
+            return;
+
+        _rigidbody.MoveRotation(direction == Vector3.Zero
+            ? Quaternion.Identity
+            : Rotations.TurnTowards(_rigidbody.Rotation, Rotations.Look(direction.Flat()), _rotationSpeed * Time.PhysicsStep));
+    }
+
+    /// <summary>Faces a point from now until the blow of a swing at it has landed, so that the blow reaches what it was aimed at.</summary>
+    public void AimAt(Vector3 point) => (_aim, _aimLeft) = (point, LongestAim);
+
+    /// <summary>Gives the facing back to the joystick or the guard's own turning.</summary>
+    public void StopAiming() => _aimLeft = 0;
 
     public void ModifyMoveSpeed(float modify) => _debugSpeed += modify;
 
@@ -131,8 +154,18 @@ public sealed class Movement : Component
 
     protected override void OnPhysicsStep()
     {
-        if (IsRotating && TargetTransform.Exists())
+        if (IsAiming)
+            FaceTheAim();
+        else if (IsRotating && TargetTransform.Exists())
             SetRotationOverTime(TargetTransform.Position - Node.Position);
+    }
+
+    private void FaceTheAim()
+    {
+        _aimLeft -= Time.PhysicsStep;
+        var towards = (_aim - _rigidbody.Position).Flat();
+        if (IsMovementEnabled && towards.LengthSquared() > LeastAim)
+            _rigidbody.MoveRotation(Rotations.Look(towards));
     }
 
     /// <summary>Finds out what lies below, and returns how far up or down its surface pulls.</summary>

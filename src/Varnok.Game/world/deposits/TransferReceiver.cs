@@ -47,7 +47,19 @@ public sealed class TransferReceiver : Component
         AddedNewId = false;
     }
 
-    private int IndexOf(int id) => _sortedPriority.FindIndex(entry => entry.TransferId == id);
+    public bool IsQueued(int id) => IndexOf(id) >= 0;
+
+    // Asked every physics step while the player stands in an area, so it takes no closure.
+    private int IndexOf(int id)
+    {
+        for (var index = 0; index < _sortedPriority.Count; index++)
+        {
+            if (_sortedPriority[index].TransferId == id)
+                return index;
+        }
+
+        return -1;
+    }
 
     /// <summary>A deposit's place in the queue, lowest first, and the stacks it could take when it joined.</summary>
     public readonly record struct PriorityData(int Priority, int TransferId, IResource[] Resources);

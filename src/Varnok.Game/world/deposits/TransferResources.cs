@@ -144,10 +144,32 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         if (!_enterCollider)
         {
             _enterCollider = true;
-            _receiver.AddPriority(_id, _transferPriority, [.. ResourcesToTransfer().Select(StackFor)]);
+            Queue(_receiver);
+            return;
         }
-        else if (_receiver.AmINext(_id) && !IsTransfering() && !_playerAtt.InCombat && !_inventoryService.IsDepositing
-            && AssignIdIfPlayerFree(_receiver))
+
+        if (IsTransfering())
+            return;
+
+        // Whoever came with nothing that it takes, or paid all they had, may gather more without leaving the ring.
+        if (!_receiver.IsQueued(_id))
+        {
+            if (CanPayAny())
+                Queue(_receiver);
+            return;
+        }
+
+        if (!_receiver.AmINext(_id))
+            return;
+
+        // First in the queue with nothing left to take, it would keep a neighbouring deposit waiting.
+        if (!CanPayAny())
+        {
+            _receiver.RemoveMe(_id);
+            return;
+        }
+
+        if (!_playerAtt.InCombat && !_inventoryService.IsDepositing && AssignIdIfPlayerFree(_receiver))
         {
             Debug.Log($"active priortiy is{_transferPriority}");
             StartTransfer();
@@ -196,6 +218,20 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     private Resource StackFor(int holder) => _inventoryService.GetStackType(_deposit.GetResources[holder].ResourceType);
 
     private bool CanPay(int holder) => StackFor(holder).GetCount > 0 && !_deposit.GetResources[holder].IsFilled();
+
+    private bool CanPayAny()
+    {
+        for (var holder = 0; holder < _activeTransfers.Length; holder++)
+        {
+            if (CanPay(holder))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Queue(TransferReceiver receiver) =>
+        receiver.AddPriority(_id, _transferPriority, [.. ResourcesToTransfer().Select(StackFor)]);
 
     private IEnumerable<int> ResourcesToTransfer() => Enumerable.Range(0, _activeTransfers.Length).Where(CanPay);
 

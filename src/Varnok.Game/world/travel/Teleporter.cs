@@ -59,6 +59,11 @@ public sealed class Teleporter : Component, ITriggerEnter, IChecked
         try
         {
             yield return Wait.For(Carry(player));
+
+            // A player handed back is let go on the pad and may walk straight off it: the landing trigger must be on while
+            // they are still inside, or it never sees them leave and the pad never arms again.
+            if (_handedBack)
+                yield break;
             yield return Wait.Seconds(_resetTimer);
         }
         finally

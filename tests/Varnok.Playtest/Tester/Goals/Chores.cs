@@ -6,6 +6,9 @@ namespace Varnok.Playtest;
 internal sealed class Chores(Surroundings here, RouteMap routes)
 {
     private const float Reach = 1.05f;
+
+    /// <summary>How far inside the reach of a blow the player stands, for a fist reaches less far than a tool.</summary>
+    private const float Inside = 0.05f;
     private const float OnTheSpot = 0.6f;
     private const float OffTheSpot = 2.2f;
     private const float GuardRespawnSeconds = 12;
@@ -16,7 +19,7 @@ internal sealed class Chores(Surroundings here, RouteMap routes)
 
     public Plan Gather(ResourceObject source, Need? until)
     {
-        var (point, reach) = (source.Node.Position, Surroundings.RadiusOf(source) + Reach);
+        var (point, reach) = (source.Node.Position, Surroundings.RadiusOf(source) + Math.Min(Reach, here.ReachOf(source.HitByToolType) - Inside));
         return source.IsBroken
             ? At(point, reach, $"wait for {source.ResourceType} to regrow", Gesture.While(() => source.IsBroken, 1), source.SecondsToRegrow * 0.7f)
             : At(point, reach, $"gather {source.ResourceType}", Gesture.While(IsWanted, 20, () => here.Confront(point, reach - 0.2f)));

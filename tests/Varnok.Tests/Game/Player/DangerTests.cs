@@ -58,6 +58,23 @@ public sealed class DangerTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(-3)]
+    public void AGuardThatComesAtAStillPlayerFromTheSideIsStruck(float side)
+    {
+        using var game = Start(Guards($$"""{ "use": "Goblin", "at": [{{side}}, 3] }"""));
+        var health = game.Find<Enemy>().Require<Health>();
+        var lowest = health.MaxHealth;
+        game.FrameEnded += () => lowest = Math.Min(lowest, health.CurrentHealth);
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+
+        game.Seconds(6);
+
+        Assert.True(lowest < health.MaxHealth);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AGuardLeftAloneWalksHomeAndStopsThinking(bool byTeleport)

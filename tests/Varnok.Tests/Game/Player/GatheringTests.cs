@@ -74,18 +74,60 @@ public sealed class GatheringTests
     {
         using var game = GameRun.InWorld("""{ "use": "BlueFlowers", "at": [0, 4] }, { "use": "IronRock", "at": [2.05, 2.85] }""");
 
-        game.Steer(0, 1, 0.6f);
+        game.Steer(0, 1, 0.75f);
         game.Until(() => game.Count(re16_BlueFlower) > 0, 5);
         game.Seconds(2);
 
         Assert.Equal(0, game.Count(re2_Metal));
     }
 
+    // Where the source stands from a still player who faces north. A flower's edge lies 0.4 nearer than its middle.
+    [Theory]
+    [InlineData("PalmTree", 1.25f, 0, 6)]
+    [InlineData("PalmTree", -1.5f, 0, 6)]
+    [InlineData("PalmTree", 0, 1.6f, 6)]
+    [InlineData("BlueFlowers", 0, 0.98f, 3)]
+    [InlineData("BlueFlowers", 0, 1.58f, 0)]
+    public void EverySwingAtASourceLandsFaceOnAndAFistReachesNoFurtherThanItself(string source, float x, float z, int expected)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "{{source}}", "at": [{{x}}, {{3 + z}}] }""");
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        var target = game.Find<ResourceObject>();
+        var blade = game.Player.GetInChildren<ToolCollider>(includeInactive: true)!;
+        var (swings, blows, wasSwinging, wasStriking) = (0, new List<float>(), false, false);
+        game.FrameEnded += () =>
+        {
+            var striking = blade.Require<Collider>().Enabled;
+            if (striking && !wasStriking)
+                blows.Add(Vector3.Dot(blade.Node.Forward, (target.Node.Position - game.Player.Position).Flat().Normalized()));
+            swings += game.Player.Require<Attack>().IsAttacking && !wasSwinging ? 1 : 0;
+            (wasSwinging, wasStriking) = (game.Player.Require<Attack>().IsAttacking, striking);
+        };
+
+        game.Seconds(5);
+
+        Assert.Equal(expected, game.Count(target.ResourceType));
+        Assert.True(expected > 0 || swings == 0, $"{swings} swings at a source out of reach");
+        Assert.All(blows, facing => Assert.True(facing > 0.95f, $"a blow {MathF.Acos(facing) * 180 / MathF.PI:F0}° off its target"));
+    }
+
+    [Fact]
+    public void AChopStartedWhileWalkingPastAPalmStrikesIt()
+    {
+        using var game = GameRun.InWorld("""{ "use": "PalmTree", "at": [-1.1, 6] }""");
+
+        game.Steer(0, 1, 2.5f);
+
+        Assert.True(game.Player.Position.Z > 10);
+        Assert.True(game.Find<ResourceObject>().Stages[0].CurrentHealth < 16);
+    }
+
     [Fact]
     public void AnItemCannotBeHadTwiceEvenIfTheGameIsKilledAsItIsTaken()
     {
         using var game = GameRun.InWorld("""{ "use": "Treasure", "item": "item_Relic", "id": 5, "at": [0, 4] }""");
-        game.Steer(0, 1, 0.6f);
+        game.Steer(0, 1, 0.75f);
         game.Until(() => game.Count(item_Relic) > 0, 5);
 
         game.Kill(TimeSpan.FromDays(400));
@@ -101,7 +143,7 @@ public sealed class GatheringTests
     public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(int secondsAway, bool stillBroken)
     {
         using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
-        game.Steer(0, 1, 0.6f);
+        game.Steer(0, 1, 0.75f);
         game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
 
         game.Restart(TimeSpan.FromSeconds(secondsAway));

@@ -1,4 +1,5 @@
 using Varnok.Engine.Models;
+using Varnok.Ingame;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
 using Varnok.Services;
@@ -176,6 +177,33 @@ public sealed class DepositTests
         game.Seconds(5);
 
         Assert.Equal((5, 2), (Paid(game, "Early")[0], Paid(game, "Late")[0]));
+    }
+
+    [Theory]
+    [InlineData("came with nothing that it takes")]
+    [InlineData("paid all they had")]
+    [InlineData("spent what the first in line takes")]
+    public void WhoeverStandsOnTheRingWithWhatItTakesIsPaidWithinASecond(string meanwhile)
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "Early", "id": 1, "at": [0, 3], "wants": "5 re2_Metal", "priority": 1 },
+            { "use": "Deposit", "name": "Late", "id": 2, "at": [0, 3], "wants": "9 re1_Wood", "priority": 2 }
+            """);
+        var attack = game.Player.Require<Attack>();
+        if (meanwhile != "came with nothing that it takes")
+            Give(game, wood: 2, metal: 2);
+        attack.InCombat = meanwhile == "spent what the first in line takes";
+        Enter(game, "Late");
+        game.Seconds(3);
+        if (attack.InCombat)
+            game.Get<IInventoryService>().Remove(re2_Metal, 2);
+        attack.InCombat = false;
+
+        var paid = Paid(game, "Late")[0];
+        Give(game, wood: 2);
+        game.Seconds(1);
+
+        Assert.True(Paid(game, "Late")[0] > paid, $"nothing paid in a second after the player {meanwhile}");
     }
 
     [Fact]

@@ -85,6 +85,23 @@ public sealed class TravelTests
         Assert.Equal(2, hidings);
     }
 
+    [Fact]
+    public void APadThatHandedBackAPlayerWhoWalkedStraightOffTakesThemOnceItsFarEndIsShown()
+    {
+        using var game = GameRun.InWorld(Pair.Replace("\"name\": \"Far\",", "\"name\": \"Far\", \"active\": false,"));
+        var movement = Player(game).Require<Movement>();
+        game.Steer(0, 1);
+        game.Until(() => !movement.IsMovementEnabled, withinSeconds: 3);
+        game.Until(() => movement.IsMovementEnabled, withinSeconds: 3);
+        game.Seconds(1.5f);
+
+        game.Find("Far").SetActive(true);
+        EnterTeleporter(game, 0, -1);
+        game.Seconds(3);
+
+        AssertStandsFree(game, new(20, 0, 0));
+    }
+
     [Theory]
     [InlineData("Near")]
     [InlineData("Far")]
