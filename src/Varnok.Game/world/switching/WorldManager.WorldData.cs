@@ -39,7 +39,10 @@ public sealed partial class WorldManager
 
         internal void Load()
         {
-            CurrentAmoumtOfDepositsCompleted = Row?.GetData_Int(CompletedKey, 0) ?? 0;
+            var saved = Row?.GetData_Int(CompletedKey, 0) ?? 0;
+            CurrentAmoumtOfDepositsCompleted = SaveHelper.WithinBounds(saved, 0, _maxDepositsCompleted, $"the deposits completed in {Name}");
+            if (CurrentAmoumtOfDepositsCompleted != saved)
+                Row?.AddData_Int(CompletedKey, CurrentAmoumtOfDepositsCompleted);
             _worldVisited = Row?.GetData_Bool(VisitedKey, _worldVisited) ?? _worldVisited;
         }
 

@@ -25,6 +25,22 @@ public sealed class GatheringTests
     }
 
     [Theory]
+    [InlineData(99, 5)]
+    [InlineData(-4, 1)]
+    public void ASavedToolLevelIsBroughtWithinTheToolsLevelsAndNamedOnce(int saved, int expected)
+    {
+        using var game = GameRun.InWorld();
+        game.Runtime.Quit();
+        game.Sql($"UPDATE PlayerData SET IPickaxeLevel = {saved}");
+
+        game.Kill();
+        game.Restart();
+
+        Assert.Equal(expected, game.Get<IToolService>().Tools[(int)Tool.Type.Pickaxe].Level);
+        Assert.Single(game.Lines, line => line.Message.Contains($"{saved} for the level of the Pickaxe"));
+    }
+
+    [Theory]
     [InlineData(1, false, 0)]
     [InlineData(5, true, 0)]
     [InlineData(5, false, 4)]
