@@ -25,6 +25,24 @@ public sealed class GatheringTests
     }
 
     [Theory]
+    [InlineData("ICurrentStageHealth = 999", "999 for the health of")]
+    [InlineData("ICurrentStageId = 7", "7 for the stage of")]
+    public void ASavedStageOrHealthBeyondTheSourcesIsBroughtWithinIt(string damage, string named)
+    {
+        using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
+        game.Steer(0, 1, 0.6f);
+        game.Until(() => game.Count(re3_Coin) > 0, 5);
+        game.Runtime.Quit();
+        game.Sql($"UPDATE World00ResourceObjects SET {damage}");
+
+        game.Kill();
+        Assert.All(game.Find<ResourceObject>().Stages, stage => Assert.InRange(stage.CurrentHealth, 1, stage.Health));
+        game.Restart();
+
+        Assert.Single(game.Lines, line => line.Message.Contains(named));
+    }
+
+    [Theory]
     [InlineData(99, 5)]
     [InlineData(-4, 1)]
     public void ASavedToolLevelIsBroughtWithinTheToolsLevelsAndNamedOnce(int saved, int expected)
