@@ -2,6 +2,7 @@ using Varnok.Analytics;
 using Varnok.Ingame;
 using Varnok.Inventory;
 using Varnok.Services;
+using Varnok.Tests.Game.Economy;
 using static Varnok.Inventory.Resource.Type;
 
 namespace Varnok.Tests.Game.Characters;
@@ -128,17 +129,20 @@ public sealed class GatheringTests
         Assert.Equal((1, true), (game.Count(item_Relic), game.Find<ResourceObject>().IsBroken));
     }
 
+    // The hoard regrows in 90 seconds.
     [Theory]
-    [InlineData(10, true)]
-    [InlineData(200, false)]
-    [InlineData(-86400, true)]
-    public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(int secondsAway, bool stillBroken)
+    [InlineData("10", true)]
+    [InlineData("200", false)]
+    [InlineData("-86400", true)]
+    [InlineData("-86400 86410", true)]
+    [InlineData("60 -60 60", true)]
+    public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(string journey, bool stillBroken)
     {
         using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
         game.Steer(0, 1, 0.6f);
         game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
 
-        game.Restart(TimeSpan.FromSeconds(secondsAway));
+        game.Wander(journey, byRestart: true);
         game.Seconds(1);
 
         Assert.Equal(stillBroken, game.Find<ResourceObject>().IsBroken);
