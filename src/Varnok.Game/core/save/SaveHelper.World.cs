@@ -54,13 +54,17 @@ public static partial class SaveHelper
         foreach (var holder in deposit.GetResources)
             holder.CurrentAmount = table.GetData_Int(deposit.Node, holder.ResourceType.ToString(), holder.CurrentAmount);
 
-        // A world that starts with everything unlocked has completed its deposits before their rows are written.
-        var completion = (Completion)table.GetData_Int(
-            deposit.Node, "Completion", (int)(deposit.IsCompleted ? Completion.Done : Completion.Unknown));
+        // A world that starts with everything unlocked has completed its deposits before their rows are written. A value that no
+        // version wrote is judged the same way, so that it can neither complete the deposit again nor give it away.
+        var saved = table.GetData_Int(deposit.Node, "Completion", (int)(deposit.IsCompleted ? Completion.Done : Completion.Unknown));
+        var completion = (Completion)Replaced(
+            saved, Enum.IsDefined((Completion)saved) ? saved : (int)Completion.Unknown, $"the completion of the deposit {deposit.Name}");
         deposit.IsCompleted = completion == Completion.Unknown
             ? deposit.IsFull && deposit.HasUnlockedItsReferences
             : completion == Completion.Done;
         if (deposit.IsCompleted)
             deposit.Fill();
+        if ((int)completion != saved)
+            PrepareSave(deposit);
     }
 }

@@ -29,17 +29,17 @@ public static partial class SaveHelper
     public static void PrepareSave_ResourceConversions(int persistentId, int conversionAmount) =>
         WorldTable(SaveManager.Tables.Conversion)?
             .AddData_Int(persistentId, "ConversionAmount", conversionAmount)
-            .AddData_String(persistentId, "ConversionTime", DateTimeController.ToStamp(Time.LocalNow));
+            .AddData_String(persistentId, "ConversionTime", DateTimeController.ToStamp(DateTimeController.Present));
 
     /// <summary>Reads a station's amount and returns when it was saved, or the present.</summary>
     public static DateTime OverwriteData_ResourceConversions(int persistentId, ref int conversionValueToOverwrite)
     {
         if (WorldTable(SaveManager.Tables.Conversion) is not { } table)
-            return Time.LocalNow;
+            return DateTimeController.Present;
 
         conversionValueToOverwrite = table.GetData_Int(persistentId, "ConversionAmount", conversionValueToOverwrite);
         var stamp = table.GetData_String(persistentId, "ConversionTime", "");
-        return DateTimeController.TryParseStamp(stamp, out var time) ? time : Time.LocalNow;
+        return DateTimeController.TryParseStamp(stamp, out var time) ? time : DateTimeController.Present;
     }
 
     public static void PrepareSave_PlayerPosition(

@@ -95,7 +95,7 @@ public abstract class OfferWindow : Window, IChecked
     public float GetSecondsSinceLastClaimed()
     {
         KeepClaimBehindTheClock();
-        return (float)(Time.LocalNow - _lastClaimDate).TotalSeconds;
+        return (float)(DateTimeController.Present - _lastClaimDate).TotalSeconds;
     }
 
     public float GetSecondsLeftOnCooldown() => Math.Max(_cooldownInSeconds - GetSecondsSinceLastClaimed(), 0);
@@ -126,7 +126,7 @@ public abstract class OfferWindow : Window, IChecked
 
     protected virtual void OnOfferClaimed()
     {
-        _lastClaimDate = Time.LocalNow;
+        _lastClaimDate = DateTimeController.Present;
         _hasBeenClaimed = true;
         SaveToFile();
     }
@@ -148,13 +148,14 @@ public abstract class OfferWindow : Window, IChecked
         _dateTime?.ClockSetBack -= KeepClaimBehindTheClock;
     }
 
-    /// <summary>A claim that the device's clock has been set back behind starts its cooldown again from now, and no later.</summary>
+    /// <summary>A claim that the game's present lies behind starts its cooldown again from now, and no later.</summary>
     private void KeepClaimBehindTheClock()
     {
-        if (_lastClaimDate <= Time.LocalNow)
+        var now = DateTimeController.Present;
+        if (_lastClaimDate <= now)
             return;
 
-        _lastClaimDate = Time.LocalNow;
+        _lastClaimDate = now;
         SaveToFile();
     }
 

@@ -133,7 +133,8 @@ public sealed partial class ResourceObject
 
         var timeAway = ServiceLocator.Instance.Get<IWorldService>()?.GetWorldsTimePassed(_belongsToWorld) ?? 0;
         _currentStageHealthUsedBySaveAndLoad = table.GetData_Int(_persistentIdValue, "CurrentStageHealth", 0);
-        _currentStageIndex = table.GetData_Int(_persistentIdValue, "CurrentStageId", _currentStageIndex);
+        _currentStageIndex = SaveHelper.WithinBounds(
+            table.GetData_Int(_persistentIdValue, "CurrentStageId", _currentStageIndex), 0, _resourceStages.Length, $"the stage of {Name}");
 
         // A clock that was set back must not lengthen the wait, nor a damaged row bring an item back.
         _resetTimer = Regrows

@@ -83,8 +83,8 @@ public sealed partial class ResourceObject : ExtendedMonoBehaviorLight, IHittabl
     {
         LoadResourceTimer(defaultTimerVal: 0, defaultStageIndex: 0);
         SetStageBasedOnCurrent(saveData: false);
-        if (!IsBroken && _currentStageHealthUsedBySaveAndLoad > 0)
-            _currentStage?.CurrentHealth = _currentStageHealthUsedBySaveAndLoad;
+        if (!IsBroken && _currentStageHealthUsedBySaveAndLoad > 0 && _currentStage is { } stage)
+            stage.CurrentHealth = SaveHelper.WithinBounds(_currentStageHealthUsedBySaveAndLoad, 1, stage.Health, $"the health of {Name}");
         CheckAndStartReset();
 
         _inventoryService = ServiceLocator.Instance.Get<IInventoryService>();

@@ -116,7 +116,8 @@ public sealed class ToolService : Component, IToolService
         foreach (var tool in _tools)
         {
             tool.locked = PlayerData?.GetData_Bool(_unlockedKey + tool.ToolType, false) ?? false;
-            SetLevel(tool.ToolType, Math.Max(PlayerData?.GetData_Int(LevelKey(tool), 1) ?? 1, 1));
+            SetLevel(tool.ToolType, SaveHelper.WithinBounds(
+                PlayerData?.GetData_Int(LevelKey(tool), 1) ?? 1, 1, tool.GetMaxLevel(), $"the level of the {tool.ToolType}"));
         }
 
         SetVisualsToCurrentLevel();

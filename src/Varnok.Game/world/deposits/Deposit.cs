@@ -34,7 +34,9 @@ public sealed class Deposit : SwitchedObject, IChecked
 
     public bool IsFull => Array.TrueForAll(_resourcesForUnlock, holder => holder.IsFilled());
 
-    public bool HasUnlockedItsReferences => _unlocksList_Internal.TrueForAll(unlockable => unlockable.IsUnlocked);
+    /// <summary>Whether each unlockable that it opens is open or has heard it, as one that needs other deposits too remembers.</summary>
+    public bool HasUnlockedItsReferences => _unlocksList_Internal.TrueForAll(
+        unlockable => unlockable.IsUnlocked || unlockable.UnlockActionsFromConnectedObjects.GetValueOrDefault(_persistendId.PersistentId));
 
     public DepositSettings GetSettings => _speedSettings;
 

@@ -54,8 +54,9 @@ public sealed class WorldObjectsMain : Component
 
     public void SaveTileProgress() => Progress?.AddData_Int(ProgressRow, _progressKey, _unlocked);
 
-    public void LoadTileProgress() =>
-        UnlockedCounter = Math.Max(Progress?.GetData_Int(ProgressRow, _progressKey, _unlocked) ?? _unlocked, 0);
+    /// <summary>No more deposits can have been completed than the world has.</summary>
+    public void LoadTileProgress() => UnlockedCounter = SaveHelper.WithinBounds(
+        Progress?.GetData_Int(ProgressRow, _progressKey, _unlocked) ?? _unlocked, 0, _deposits.Count, $"the deposits completed in {_belongsToWorld}");
 
     public void SaveWorld()
     {

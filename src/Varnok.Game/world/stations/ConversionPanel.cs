@@ -212,7 +212,7 @@ public sealed class ConversionPanel : AnimatedPanel, IChecked
         var savedAmount = 0;
         var savedAt = SaveHelper.OverwriteData_ResourceConversions(_persistentId, ref savedAmount);
         if (savedAmount > 0)
-            StartSavedConversion(savedAmount, Math.Floor(DateTimeController.GetTimeAway_InSeconds(savedAt, Time.LocalNow)));
+            StartSavedConversion(savedAmount, DateTimeController.SecondsSince(savedAt));
     }
 
     private void StartSavedConversion(int savedAmount, double passedTime)

@@ -39,7 +39,12 @@ public sealed partial class WorldManager
 
         internal void Load()
         {
-            CurrentAmoumtOfDepositsCompleted = Row?.GetData_Int(CompletedKey, 0) ?? 0;
+            // A list that leaves the number of deposits out bounds only from below.
+            var saved = Row?.GetData_Int(CompletedKey, 0) ?? 0;
+            var most = _maxDepositsCompleted > 0 ? _maxDepositsCompleted : int.MaxValue;
+            CurrentAmoumtOfDepositsCompleted = SaveHelper.WithinBounds(saved, 0, most, $"the deposits completed in {Name}");
+            if (CurrentAmoumtOfDepositsCompleted != saved)
+                Row?.AddData_Int(CompletedKey, CurrentAmoumtOfDepositsCompleted);
             _worldVisited = Row?.GetData_Bool(VisitedKey, _worldVisited) ?? _worldVisited;
         }
 

@@ -43,7 +43,7 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
 
     public float GetWorldsTimePassed(string fromThisWorld) =>
         Find(fromThisWorld) is { } world
-            ? MathF.Truncate(DateTimeController.GetTimeAway_InSeconds(world.LastDateTime, Time.LocalNow))
+            ? DateTimeController.SecondsSince(world.LastDateTime)
             : 0;
 
     public int GetWorldUnlockNum_CurrentProgress() => GetWorldUnlockNum_CurrentProgress(_currentScene);

@@ -128,6 +128,34 @@ public sealed class DealTests : IDisposable
         Assert.Equal(secondsLeft, Deals.DealTimer.GetTimer.Time, tolerance: 30);
     }
 
+    // Back a day and right again ten seconds later, the same 8 hours forward twice, back during play, or a stamp of the zero date:
+    // only what truly passed counts, and the free deal stays bought.
+    [Theory]
+    [InlineData("-86400 86410", false, HalfDay)]
+    [InlineData("-86400 86410", true, HalfDay)]
+    [InlineData("28800 -28800 28800", false, HalfDay - 28800)]
+    [InlineData("28800 -28800 28800", true, HalfDay - 28800)]
+    [InlineData("play-86400 86410", false, HalfDay)]
+    [InlineData("play-86400 86410", true, HalfDay)]
+    [InlineData("zero date", true, HalfDay)]
+    public void AClockPutBackAndThenRightDrawsNoNewDeals(string journey, bool byRestart, float secondsLeft)
+    {
+        Deals.ShuffledDeals[0].BuyDeal();
+        if (journey == "zero date")
+        {
+            _run.Runtime.Quit();
+            _run.Sql("UPDATE Time SET VTimeStampGeneral = '01/01/0001 00:00:00'");
+            _run.Kill();
+        }
+        else
+        {
+            _run.Wander(journey, byRestart);
+        }
+
+        Assert.Equal(Sold, Deals.ShuffledDeals[0].State);
+        Assert.Equal(secondsLeft, Deals.DealTimer.GetTimer.Time, tolerance: 60);
+    }
+
     [Fact]
     public void ACrashAfterALongAbsenceDoesNotBringTheFreeDealBack()
     {

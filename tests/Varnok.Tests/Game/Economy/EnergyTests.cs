@@ -10,6 +10,7 @@ public sealed class EnergyTests : IDisposable
 {
     private const string Window = "GlobalEnergyMainWindow";
     private const int Day = 86400;
+    private const string ZeroDate = "01/01/0001 00:00:00";
 
     // A second of rest is a tenth of a point, and play may go on after 3 of them.
     private readonly GameRun _game = GameRun.InWorld("""{ "use": "PalmTree", "id": 1, "at": [0, 6] }""", """
@@ -95,6 +96,35 @@ public sealed class EnergyTests : IDisposable
         _game.Leave(seconds, byRestart);
 
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+    }
+
+    // Back a day and right again ten seconds later, the same 200 s forward twice, or back during play: only what truly passed pays.
+    [Theory]
+    [InlineData("-86400 86410", false, 41)]
+    [InlineData("-86400 86410", true, 41)]
+    [InlineData("200 -200 200", false, 60)]
+    [InlineData("200 -200 200", true, 60)]
+    [InlineData("play-86400 86410", false, 41)]
+    [InlineData("play-86400 86410", true, 41)]
+    public void AClockPutBackAndThenRightRefillsOnlyTheTimeThatPassed(string journey, bool byRestart, float expected)
+    {
+        Energy.AddEnergy(-60);
+        _game.Wander(journey, byRestart);
+
+        Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+    }
+
+    [Fact]
+    public void AStampOfTheZeroDateRefillsNothing()
+    {
+        Energy.AddEnergy(-60);
+        _game.Runtime.Quit();
+        _game.Sql($"UPDATE Energy SET VEnergySavedAt = '{ZeroDate}'");
+        _game.Sql($"UPDATE Time SET VTimeStampGeneral = '{ZeroDate}'");
+
+        _game.Kill();
+
+        Assert.Equal(40, Energy.CurrentEnergyAmount, tolerance: 1.5f);
     }
 
     [Fact]

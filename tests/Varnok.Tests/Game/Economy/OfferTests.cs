@@ -80,7 +80,7 @@ public sealed class OfferTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AClockSetBackHoldsAnOfferBackForNoLongerThanItsCooldown(bool byRestart)
+    public void AClockSetBackHoldsAnOfferBackForNoLongerThanItsCooldownOnceTheClockIsRight(bool byRestart)
     {
         _game.Focus();
         _game.Unlock("Daily");
@@ -88,6 +88,31 @@ public sealed class OfferTests : IDisposable
         _game.Focus();
 
         _game.Leave(-24 * Hour, byRestart);
+        Assert.Equal(Pacing.Hud, _game.Focus());
+        _game.Leave(25 * Hour, byRestart);
+        Assert.Equal(Daily, _game.Focus());
+    }
+
+    // Claimed with the clock a day back, the gift is not due the moment the clock is put right, nor after a day forward twice.
+    [Theory]
+    [InlineData("-86400", "86460", false)]
+    [InlineData("-86400", "86460", true)]
+    [InlineData("play-86400", "86460", false)]
+    [InlineData("play-86400", "86460", true)]
+    [InlineData("86400", "-86400 86400", false)]
+    [InlineData("86400", "-86400 86400", true)]
+    public void AGiftClaimedUnderAClockPutBackIsDueOnlyAfterItsCooldown(string beforeClaim, string afterClaim, bool byRestart)
+    {
+        _game.Focus();
+        _game.Unlock("Daily");
+        _game.Tap($"{Daily}/Card/Row/Claim");
+        _game.Focus();
+        _game.Leave(Hour, byRestart);
+        _game.Wander(beforeClaim, byRestart);
+        _game.Tap($"{Daily}/Card/Row/Claim");
+        _game.Focus();
+
+        _game.Wander(afterClaim, byRestart);
         Assert.Equal(Pacing.Hud, _game.Focus());
         _game.Leave(Hour, byRestart);
         Assert.Equal(Daily, _game.Focus());
@@ -157,15 +182,16 @@ public sealed class OfferTests : IDisposable
         Assert.False(_game.Shows("SuperToolsButton"));
     }
 
-    // The super-tools offer shows for 4 s and is due again 5 s after it was taken or ran out.
+    // The super-tools offer shows for 4 s and is due again 5 s after it was taken or ran out. A clock set back counts as no time
+    // away, so across a restart the countdown runs on through the boot.
     [Theory]
-    [InlineData(true, 60, false)]
-    [InlineData(true, 60, true)]
-    [InlineData(false, 60, false)]
-    [InlineData(false, 60, true)]
-    [InlineData(false, -24 * Hour, false)]
-    [InlineData(false, -24 * Hour, true)]
-    public void ATimedOfferIsNeverTakenOutOfSightNorShownLongerForAClockSetBack(bool ranOutFirst, int seconds, bool byRestart)
+    [InlineData(true, 60, false, 2.5f)]
+    [InlineData(true, 60, true, 2.5f)]
+    [InlineData(false, 60, false, 2.5f)]
+    [InlineData(false, 60, true, 2.5f)]
+    [InlineData(false, -24 * Hour, false, 2.5f)]
+    [InlineData(false, -24 * Hour, true, 0.1f)]
+    public void ATimedOfferIsNeverTakenOutOfSightNorShownLongerForAClockSetBack(bool ranOutFirst, int seconds, bool byRestart, float shortest)
     {
         _game.Unlock("Tools");
         if (ranOutFirst)
@@ -176,7 +202,7 @@ public sealed class OfferTests : IDisposable
 
         var countdown = _game.Get<IClockService>().GetTimer("SuperToolsOffer_Countdown")?.Time;
         Assert.True(_game.Shows("SuperToolsButton"));
-        Assert.InRange(countdown ?? 0, 2.5f, 4);
+        Assert.InRange(countdown ?? 0, shortest, 4);
         Assert.True(_game.Find<OfferWindow>("SuperToolsOffer").GetSecondsSinceLastClaimed() >= 60);
     }
 

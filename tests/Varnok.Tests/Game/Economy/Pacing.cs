@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnok.Engine.Widgets;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
@@ -51,6 +52,25 @@ internal static class Pacing
             game.Restart(TimeSpan.FromSeconds(seconds));
         else
             game.Pause(TimeSpan.FromSeconds(seconds));
+    }
+
+    /// <summary>
+    /// Moves the device's clock by each step's seconds in turn: while the player is away, in the background or by quitting, or, for a
+    /// step that begins with "play", while they play on for a second.
+    /// </summary>
+    public static void Wander(this GameRun game, string journey, bool byRestart)
+    {
+        foreach (var step in journey.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!step.StartsWith("play", StringComparison.Ordinal))
+            {
+                game.Leave(double.Parse(step, CultureInfo.InvariantCulture), byRestart);
+                continue;
+            }
+
+            game.WallClock.AdjustTime(game.WallClock.GetUtcNow().AddSeconds(double.Parse(step[4..], CultureInfo.InvariantCulture)));
+            game.Seconds(1);
+        }
     }
 
     /// <summary>Seconds until the scheduled notification with that title.</summary>

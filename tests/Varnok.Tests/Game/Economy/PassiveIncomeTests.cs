@@ -78,6 +78,37 @@ public sealed class PassiveIncomeTests : IDisposable
         Assert.Equal((Pacing.Hud, full), (_game.Focus(), _game.Shows($"{HudButton}/Full")));
     }
 
+    // Back a day and right again ten seconds later, the same 300 s forward twice, or back during play: only what truly passed pays.
+    [Theory]
+    [InlineData("-86400 86410", false, 0, 0)]
+    [InlineData("-86400 86410", true, 0, 0)]
+    [InlineData("300 -300 300", false, 30, 3)]
+    [InlineData("300 -300 300", true, 30, 3)]
+    [InlineData("play-86400 86410", false, 0, 0)]
+    [InlineData("play-86400 86410", true, 0, 0)]
+    public void AClockPutBackAndThenRightFillsOnlyTheTimeThatPassed(string journey, bool byRestart, int wood, int metal)
+    {
+        _game.Unlock("Income");
+        _game.Focus();
+        _game.Wander(journey, byRestart);
+
+        Assert.InRange(Income.GetCurrentlyCollected(re1_Wood).Amount, wood, wood + 2);
+        Assert.Equal(metal, Income.GetCurrentlyCollected(re2_Metal).Amount);
+    }
+
+    [Fact]
+    public void AStampOfTheZeroDateFillsNothing()
+    {
+        _game.Unlock("Income");
+        _game.Runtime.Quit();
+        _game.Sql("UPDATE PassiveIncome SET VPassSavedAt = '01/01/0001 00:00:00'");
+        _game.Sql("UPDATE Time SET VTimeStampGeneral = '01/01/0001 00:00:00'");
+
+        _game.Kill();
+
+        Assert.Equal((0, 0), (Income.GetCurrentlyCollected(re1_Wood).Amount, Income.GetCurrentlyCollected(re2_Metal).Amount));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -2,6 +2,7 @@ using Varnok.Analytics;
 using Varnok.Ingame;
 using Varnok.Inventory;
 using Varnok.Services;
+using Varnok.Tests.Game.Economy;
 using static Varnok.Inventory.Resource.Type;
 
 namespace Varnok.Tests.Game.Characters;
@@ -22,6 +23,40 @@ public sealed class GatheringTests
 
         game.Restart();
         Assert.Equal(6, game.Count(re1_Wood));
+    }
+
+    [Theory]
+    [InlineData("ICurrentStageHealth = 999", "999 for the health of")]
+    [InlineData("ICurrentStageId = 7", "7 for the stage of")]
+    public void ASavedStageOrHealthBeyondTheSourcesIsBroughtWithinIt(string damage, string named)
+    {
+        using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
+        game.Steer(0, 1, 0.6f);
+        game.Until(() => game.Count(re3_Coin) > 0, 5);
+        game.Runtime.Quit();
+        game.Sql($"UPDATE World00ResourceObjects SET {damage}");
+
+        game.Kill();
+        Assert.All(game.Find<ResourceObject>().Stages, stage => Assert.InRange(stage.CurrentHealth, 1, stage.Health));
+        game.Restart();
+
+        Assert.Single(game.Lines, line => line.Message.Contains(named));
+    }
+
+    [Theory]
+    [InlineData(99, 5)]
+    [InlineData(-4, 1)]
+    public void ASavedToolLevelIsBroughtWithinTheToolsLevelsAndNamedOnce(int saved, int expected)
+    {
+        using var game = GameRun.InWorld();
+        game.Runtime.Quit();
+        game.Sql($"UPDATE PlayerData SET IPickaxeLevel = {saved}");
+
+        game.Kill();
+        game.Restart();
+
+        Assert.Equal(expected, game.Get<IToolService>().Tools[(int)Tool.Type.Pickaxe].Level);
+        Assert.Single(game.Lines, line => line.Message.Contains($"{saved} for the level of the Pickaxe"));
     }
 
     [Theory]
@@ -136,17 +171,20 @@ public sealed class GatheringTests
         Assert.Equal((1, true), (game.Count(item_Relic), game.Find<ResourceObject>().IsBroken));
     }
 
+    // The hoard regrows in 90 seconds.
     [Theory]
-    [InlineData(10, true)]
-    [InlineData(200, false)]
-    [InlineData(-86400, true)]
-    public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(int secondsAway, bool stillBroken)
+    [InlineData("10", true)]
+    [InlineData("200", false)]
+    [InlineData("-86400", true)]
+    [InlineData("-86400 86410", true)]
+    [InlineData("60 -60 60", true)]
+    public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(string journey, bool stillBroken)
     {
         using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
         game.Steer(0, 1, 0.75f);
         game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
 
-        game.Restart(TimeSpan.FromSeconds(secondsAway));
+        game.Wander(journey, byRestart: true);
         game.Seconds(1);
 
         Assert.Equal(stillBroken, game.Find<ResourceObject>().IsBroken);

@@ -2,6 +2,7 @@ using Varnok.Engine.Models;
 using Varnok.Ingame;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
+using Varnok.SceneAndObjectLoaders;
 using Varnok.Services;
 using static Varnok.Inventory.Resource.Type;
 
@@ -163,6 +164,34 @@ public sealed class DepositTests
             game.Seconds(2);
             Assert.Equal((true, 1), (game.Find("Reveal").IsActive, game.Find<WorldObjectsMain>().UnlockedCounter));
         }
+    }
+
+    // Values that a damaged or edited save may hold. This island has two deposits, and World_01 thirty.
+    [Theory]
+    [InlineData("UPDATE World00Deposit SET ICompletion = 77 WHERE UniqueId = 1", "the completion of the deposit First", 1)]
+    [InlineData("UPDATE World00Deposit SET ICompletion = -5 WHERE UniqueId = 1", "the completion of the deposit First", 1)]
+    [InlineData("UPDATE World00TileProgress SET ItileProgress = 999", "the deposits completed in World_00", 2)]
+    [InlineData("UPDATE World00TileProgress SET ItileProgress = -3", "the deposits completed in World_00", 0)]
+    [InlineData("ALTER TABLE GeneralWorldData ADD COLUMN IWorld01Completed INTEGER DEFAULT 999", "the deposits completed in World_01", 1)]
+    public void AnImpossibleValueInTheSaveIsBroughtWithinWhatTheWorldAllowsAndNamedOnce(string damage, string named, int completed)
+    {
+        using var game = GameRun.InWorld(Island);
+        Give(game, wood: 20, metal: 4);
+        Enter(game, "First");
+        game.Until(() => game.Find("Prize").IsActive, 8);
+        game.Runtime.Quit();
+        game.Sql(damage);
+
+        game.Kill();
+        game.Seconds(3);
+        game.Restart();
+        game.Seconds(3);
+
+        var worlds = game.Get<IWorldService>();
+        Assert.Equal((completed, completed), (game.Find<WorldObjectsMain>().UnlockedCounter, worlds.GetWorldUnlockNum_CurrentProgress("World_00")));
+        Assert.InRange(worlds.GetWorldUnlockNum_CurrentProgress("World_01"), 0, 30);
+        Assert.Equal((1, true), (game.Count(CountedUnlock.Tally), game.Find("Prize").IsActive));
+        Assert.Single(game.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains(named));
     }
 
     [Fact]

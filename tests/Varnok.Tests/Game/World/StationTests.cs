@@ -2,6 +2,7 @@ using Varnok.Ingame.World;
 using Varnok.Inventory;
 using Varnok.Platform;
 using Varnok.Services;
+using Varnok.Tests.Game.Economy;
 using Varnok.UI.WorldSpace;
 using static Varnok.Inventory.Resource.Type;
 
@@ -73,9 +74,28 @@ public sealed class StationTests
         pass(TimeSpan.FromSeconds(seconds - 4));
         Assert.Equal((0, expected), (game.Count(re2_Metal), game.Count(re2c_MetalBars)));
 
+        // An hour after the clock is right again, the rest is paid, and only once.
         game.Get<ISave>().ExecuteSaveCommands();
-        game.Kill(TimeSpan.FromHours(1));
+        game.Kill(TimeSpan.FromHours(1) + TimeSpan.FromSeconds(Math.Max(-seconds, 0)));
         Assert.Equal(9, game.Count(re2c_MetalBars));
+    }
+
+    // Back a day and right again a hundred seconds later pays one conversion of the three, as a hundred seconds do.
+    [Theory]
+    [InlineData("-86400 86500", false)]
+    [InlineData("-86400 86500", true)]
+    [InlineData("play-86400 86500", true)]
+    public void ATimedConverterPaysOnlyTheTimeThatPassedWhenTheClockIsPutBackAndThenRight(string journey, bool byRestart)
+    {
+        using var game = GameRun.InWorld(Furnace.Replace("\"seconds\": 10", "\"seconds\": 100"));
+        game.Give(re2_Metal, 2);
+        StandAt(game, "Converter");
+        game.Click("ConvertButton");
+        game.Get<ISave>().ExecuteSaveCommands();
+
+        game.Wander(journey, byRestart);
+
+        Assert.Equal(3, game.Count(re2c_MetalBars));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public abstract class TimedButton : Component, ITimedButton, IChecked
         _view.ResetComponent();
         Open();
         StartCountdown(_countdownInSeconds - alreadyRun);
-        _countdownStartDate = Time.LocalNow.AddSeconds(-alreadyRun);
+        _countdownStartDate = DateTimeController.Present.AddSeconds(-alreadyRun);
         Save();
     }
 
@@ -168,10 +168,11 @@ public abstract class TimedButton : Component, ITimedButton, IChecked
 
     private float SecondsSinceCountdownStart()
     {
-        // A start that the device's clock has been set back behind counts from now, so the countdown never grows by the set back.
-        if (_countdownStartDate > Time.LocalNow)
-            _countdownStartDate = Time.LocalNow;
-        return (float)(Time.LocalNow - _countdownStartDate).TotalSeconds;
+        // A start that the game's present lies behind counts from now, so the countdown never grows by a clock set back.
+        var now = DateTimeController.Present;
+        if (_countdownStartDate > now)
+            _countdownStartDate = now;
+        return (float)(now - _countdownStartDate).TotalSeconds;
     }
 
     private void StartCountdown(float seconds) => _countdownTimer = StartTimer(_countdownTimerId, seconds, OnCountdownEnd);
