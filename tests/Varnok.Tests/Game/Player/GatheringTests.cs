@@ -31,7 +31,7 @@ public sealed class GatheringTests
     public void ASavedStageOrHealthBeyondTheSourcesIsBroughtWithinIt(string damage, string named)
     {
         using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
-        game.Steer(0, 1, 0.6f);
+        game.Steer(0, 1, 0.75f);
         game.Until(() => game.Count(re3_Coin) > 0, 5);
         game.Runtime.Quit();
         game.Sql($"UPDATE World00ResourceObjects SET {damage}");
