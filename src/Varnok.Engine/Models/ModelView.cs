@@ -35,19 +35,23 @@ public class ModelView : Component
 
     private protected virtual Lazy<MeshData>? LazyMesh => Model?.LazyMesh;
 
-    /// <summary>A sphere round the model as the bent world draws it; empty without a mesh.</summary>
-    public (Vector3 Centre, float Radius) Reach
-    {
-        get
-        {
-            if (Mesh is not { TriangleCount: > 0 } mesh)
-                return default;
+    /// <summary>
+    /// A sphere round the model as the bent world draws it. It stays empty until the mesh is built, which a window does before
+    /// it draws, so that a run without one never pays for the meshes.
+    /// </summary>
+    public (Vector3 Centre, float Radius) Reach => ReachIn(WorldBend.Shape);
 
-            ref readonly var placement = ref Node.WorldMatrix;
-            var scale = MathF.Sqrt(MathF.Max(
-                placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
-            return (Vector3.Transform(mesh.Center, placement) + Lift(), mesh.Radius * scale);
-        }
+    /// <summary>The <see cref="Reach"/> in a bend that the caller measured once for many views.</summary>
+    public (Vector3 Centre, float Radius) ReachIn(Dome bend)
+    {
+        if (LazyMesh is not { IsValueCreated: true, Value: { TriangleCount: > 0 } mesh })
+            return default;
+
+        ref readonly var placement = ref Node.WorldMatrix;
+        var scale = MathF.Sqrt(MathF.Max(
+            placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
+        var origin = placement.Translation;
+        return (Vector3.Transform(mesh.Center, placement) + bend.Apply(origin) - origin, mesh.Radius * scale);
     }
 
     /// <summary>Whether the model, as the bent world draws it, stands on the line from an eye to a point of the flat world.</summary>
