@@ -122,7 +122,7 @@ public sealed class ClearView : Component
     private Sight TakeSight()
     {
         var eye = Node.Position;
-        var (feet, head) = (_player!.Position, _head?.Mesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
+        var (feet, head) = (_player!.Position, _head?.BuiltMesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
         var body = feet + new Vector3(0, _bodyHeight, 0);
         return new Sight(Time.Frame, WorldBend.Shape, eye, feet, body, head, _nearShare * Vector3.Distance(feet, eye));
     }
