@@ -8,11 +8,18 @@ public class ModelView : Component
 {
     private int _slot;
 
+    // Kept here, since a frame that judges every view would otherwise reach through the model for each.
+    private (Vector3 Centre, float Radius)? _ownReach;
+
     /// <summary>Every view that is enabled on an active node, in no particular order.</summary>
     public static List<ModelView> Live => Runtime.State<LiveViews>();
 
     [Data]
-    public Model? Model { get; set; }
+    public Model? Model
+    {
+        get;
+        set => (field, _ownReach) = (value, null);
+    }
 
     /// <summary>Multiplies the model's colours.</summary>
     [Data]
@@ -35,20 +42,32 @@ public class ModelView : Component
 
     private protected virtual Lazy<MeshData>? LazyMesh => Model?.LazyMesh;
 
-    /// <summary>A sphere round the model as the bent world draws it; empty without a mesh.</summary>
-    public (Vector3 Centre, float Radius) Reach
+    /// <summary>
+    /// A sphere round the model as the bent world draws it. It stays empty until the mesh is built, which a window does before
+    /// it draws, so that a run without one never pays for the meshes.
+    /// </summary>
+    public (Vector3 Centre, float Radius) Reach => ReachIn(WorldBend.Shape);
+
+    /// <summary>The <see cref="Reach"/> in a bend that the caller measured once for many views.</summary>
+    public (Vector3 Centre, float Radius) ReachIn(Dome bend)
     {
-        get
+        if (_ownReach is not { } own)
         {
-            if (Mesh is not { TriangleCount: > 0 } mesh)
+            if (BuiltMesh is not { TriangleCount: > 0 } mesh)
                 return default;
 
-            ref readonly var placement = ref Node.WorldMatrix;
-            var scale = MathF.Sqrt(MathF.Max(
-                placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
-            return (Vector3.Transform(mesh.Center, placement) + Lift(), mesh.Radius * scale);
+            _ownReach = own = (mesh.Center, mesh.Radius);
         }
+
+        ref readonly var placement = ref Node.WorldMatrix;
+        var scale = MathF.Sqrt(MathF.Max(
+            placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
+        var origin = placement.Translation;
+        return (Vector3.Transform(own.Centre, placement) + bend.Apply(origin) - origin, own.Radius * scale);
     }
+
+    /// <summary>The mesh once something that draws has built it, and null before: asking for it builds nothing.</summary>
+    public MeshData? BuiltMesh => LazyMesh is { IsValueCreated: true } mesh ? mesh.Value : null;
 
     /// <summary>Whether the model, as the bent world draws it, stands on the line from an eye to a point of the flat world.</summary>
     public bool Hides(Vector3 eye, Vector3 point)

@@ -78,9 +78,12 @@ public sealed class Canvas : Component
             widget.RefreshLook();
     }
 
-    internal Vector2 ToScreen(Vector2 point)
+    internal Vector2 ToScreen(Vector2 point) => ToScreen(point, Projection);
+
+    /// <summary>As <see cref="ToScreen(Vector2)"/>, with the canvas's <see cref="Projection"/> worked out once for many points.</summary>
+    internal static Vector2 ToScreen(Vector2 point, in Matrix4x4 projection)
     {
-        var clip = Vector4.Transform(point, Projection);
+        var clip = Vector4.Transform(point, projection);
         return new Vector2(1 + (clip.X / clip.W), 1 + (clip.Y / clip.W)) * WindowSize / 2;
     }
 

@@ -113,10 +113,12 @@ public sealed class Widget : Component
         if (_canvas is null)
             return default;
 
+        // A canvas in the world takes some work to place; all four corners share it.
+        var projection = _canvas.Projection;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in (ReadOnlySpan<Vector2>)[Box.Min, Box.Max, new(Box.Min.X, Box.Max.Y), new(Box.Max.X, Box.Min.Y)])
         {
-            var pixel = _canvas.ToScreen(Vector2.Transform(corner, Look.Placement));
+            var pixel = Canvas.ToScreen(Vector2.Transform(corner, Look.Placement), projection);
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
         }
 

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
+using Varnok.Engine.Models;
 using Varnok.Platform;
 
 namespace Varnok.Playtest;
@@ -62,7 +63,15 @@ public class EngineRun : IDisposable
             Runtime.Step(FrameSeconds);
             ThrowUnexpectedErrors();
             FrameEnded?.Invoke();
+            BuildShownMeshes();
         }
+    }
+
+    /// <summary>Builds the meshes of what is shown, as a window does before it draws, so that what reads them sees what a player would.</summary>
+    private void BuildShownMeshes()
+    {
+        using var scope = Runtime.Enter();
+        ModelView.BuildMissingMeshes();
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameSeconds));

@@ -14,6 +14,9 @@ public sealed class SharkController : Component, IService
 
     public bool Spawned { set => _spawned = value; }
 
+    /// <summary>The world's shark is out and follows the player through the water.</summary>
+    public bool IsAfterPlayer => _spawned && SharkRef?.Value is { IsTracking: true } shark && shark.SharkFin.Exists() && shark.SharkFin.IsActiveInHierarchy;
+
     public void SpawnShark()
     {
         if (_spawned)

@@ -11,8 +11,11 @@ public sealed class KeptClear : Component
     private Widget? _widget;
     private Canvas? _canvas;
 
-    /// <summary>The window's pixels that the live parts of the display take up, each with its reach.</summary>
-    public static IReadOnlyList<Box> Boxes
+    /// <summary>
+    /// The window's pixels that the live parts of the display take up, each with its reach. It is worked out afresh each frame,
+    /// and is a list so that going through it every frame costs nothing.
+    /// </summary>
+    public static List<Box> Boxes
     {
         get
         {

@@ -141,7 +141,7 @@ public sealed class PanelClearance : Component
 
         public void Take(Node node)
         {
-            if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, Mesh: { TriangleCount: > 0 } mesh })
+            if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, BuiltMesh: { TriangleCount: > 0 } mesh })
             {
                 for (var corner = 0; corner < 8; corner++)
                 {

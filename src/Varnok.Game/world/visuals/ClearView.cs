@@ -11,6 +11,9 @@ namespace Varnok;
 [Needs(typeof(Camera))]
 public sealed class ClearView : Component
 {
+    /// <summary>The frames over which all models are judged once.</summary>
+    private const int Rounds = 4;
+
     /// <summary>How much of a model still shows while it is in the way.</summary>
     [Data(Min = 0, Max = 1)] private float _seeThrough = 0.35f;
 
@@ -35,6 +38,7 @@ public sealed class ClearView : Component
     private Node? _player;
     private ModelView? _head;
     private Camera _camera = null!;
+    private Sight _sight = new() { Frame = -1 };
 
     protected override void OnCreate() => _camera = Require<Camera>();
 
@@ -48,8 +52,12 @@ public sealed class ClearView : Component
             _head = _player!.SelfAndDescendants(includeInactive: false).FirstOrDefault(node => node.Name == _headName)?.Get<ModelView>();
         if (watching)
         {
-            foreach (var view in ModelView.Live)
+            // Judging every model every frame cost the frame dear, and a model that comes into the way is caught a few frames
+            // later all the same; one that already fades is followed every frame below.
+            var live = ModelView.Live;
+            for (var i = Time.Frame % Rounds; i < live.Count; i += Rounds)
             {
+                var view = live[i];
                 if (view.Alpha >= 1 && Share(view) < 1)
                     _faded.Add(new Faded(view, view.Alpha));
             }
@@ -87,23 +95,36 @@ public sealed class ClearView : Component
     private float Share(ModelView view)
     {
         // The ground is never left out: the player stands on it.
-        var (centre, radius) = view.Reach;
-        if (radius == 0 || view is LandTile)
+        if (view is LandTile)
             return 1;
 
+        if (_sight.Frame != Time.Frame)
+            _sight = TakeSight();
+
         // Most models are nowhere near the line of sight nor the camera, and the sphere round them says so cheaply.
-        var eye = Node.Position;
-        var (feet, head) = (_player!.Position, _head?.Mesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
-        var body = feet + new Vector3(0, _bodyHeight, 0);
-        var near = Vector3.Distance(centre, eye) - radius < _nearShare * Vector3.Distance(feet, eye);
+        var (eye, feet, body, head) = (_sight.Eye, _sight.Feet, _sight.Body, _sight.Head);
+        var (centre, radius) = view.ReachIn(_sight.Bend);
+        if (radius == 0)
+            return 1;
+
+        var near = Vector3.Distance(centre, eye) - radius < _sight.Near;
         var inTheWay = Maths.DistanceToSegment(centre, eye, body) < radius || Maths.DistanceToSegment(centre, eye, head) < radius;
-        if ((!near && !inTheWay) || view.Node.IsWithin(_player) || !_camera.Sees(view.Node))
+        if ((!near && !inTheWay) || view.Node.IsWithin(_player!) || !_camera.Sees(view.Node))
             return 1;
 
         if (inTheWay && (view.Hides(eye, body) || (_head is not null && view.Hides(eye, head))))
             return _seeThrough;
 
         return near && view.Node.ToWorld(view.Mesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) ? 0 : 1;
+    }
+
+    /// <summary>Where the camera and the character are this frame, worked out once for all the models that are judged.</summary>
+    private Sight TakeSight()
+    {
+        var eye = Node.Position;
+        var (feet, head) = (_player!.Position, _head?.BuiltMesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
+        var body = feet + new Vector3(0, _bodyHeight, 0);
+        return new Sight(Time.Frame, WorldBend.Shape, eye, feet, body, head, _nearShare * Vector3.Distance(feet, eye));
     }
 
     /// <summary>Whether the player could use it: a trigger, such as a deposit's or a portal's, or something to walk on.</summary>
@@ -137,4 +158,6 @@ public sealed class ClearView : Component
         node.Get<Collider>() is { } collider && (collider.IsTrigger || GroundLayers.Current.All.Contains(Physics.LayerNumber(node.Layer)));
 
     private readonly record struct Faded(ModelView View, float OwnAlpha);
+
+    private readonly record struct Sight(int Frame, Dome Bend, Vector3 Eye, Vector3 Feet, Vector3 Body, Vector3 Head, float Near);
 }

@@ -1,11 +1,13 @@
 using Varnok.Engine.Rendering;
+using Varnok.Ingame;
 using Varnok.Ingame.World;
 
 namespace Varnok;
 
 /// <summary>
 /// After a deposit completes, makes sure the player sees where to go next: when no open deposit, portal or station is in
-/// view, the camera draws back until the nearest one is, holds a moment, and returns to the player.
+/// view, the camera draws back until the nearest one is, holds a moment, and returns to the player. A player who must fight or
+/// flee keeps the camera.
 /// </summary>
 [Needs(typeof(VirtualCamera), typeof(FramingFollow))]
 public sealed class NextGoalGlance : Component
@@ -35,6 +37,10 @@ public sealed class NextGoalGlance : Component
 
     /// <summary>The farthest that the camera draws back.</summary>
     [Data(Above = 0)] private float _farthest = 70;
+
+    // Gathered once a glance, since a walk through the world's tree every frame would cost the frame dear.
+    private readonly List<Deposit> _deposits = [];
+    private readonly List<Component> _places = [];
 
     private VirtualCamera _glance = null!;
     private FramingFollow _framing = null!;
@@ -69,13 +75,14 @@ public sealed class NextGoalGlance : Component
         try
         {
             yield return Wait.Seconds(_settleSeconds);
+            Gather(world);
             Node? goal = null;
             for (var waited = 0f; goal is null && waited <= _waitSeconds; waited += Time.Delta)
             {
-                if (Camera.Main is not { } camera || PlayerPosition() is not { } player || Goals(world).Any(node => IsSeen(camera, node)))
+                if (Camera.Main is not { } camera || PlayerPosition() is not { } player || IsInDanger() || AnyGoalSeen(camera))
                     yield break;
 
-                goal = Goals(world).MinBy(node => (node.Position - player).Flat().LengthSquared());
+                goal = NearestGoal(player);
                 if (goal is null)
                     yield return Wait.Frame;
             }
@@ -83,11 +90,11 @@ public sealed class NextGoalGlance : Component
             if (goal is null)
                 yield break;
 
-            // The player who walks off has seen enough, and gets the camera back at once.
+            // The player who walks off has seen enough, and gets the camera back at once; so does one who must fight or flee.
             var start = PlayerPosition();
             _glance.Enabled = true;
             for (var held = 0f; held < _holdSeconds && goal.Exists() && PlayerPosition() is { } player
-                && (player - start!.Value).Flat().Length() < _walkedOff; held += Time.Delta)
+                && (player - start!.Value).Flat().Length() < _walkedOff && !IsInDanger(); held += Time.Delta)
             {
                 Frame(player, goal.Position);
                 yield return Wait.Frame;
@@ -96,6 +103,8 @@ public sealed class NextGoalGlance : Component
         finally
         {
             _glance.Enabled = false;
+            _deposits.Clear();
+            _places.Clear();
         }
     }
 
@@ -117,10 +126,67 @@ public sealed class NextGoalGlance : Component
     private static Vector3? PlayerPosition() =>
         ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject is { IsActiveInHierarchy: true } player ? player.Position : null;
 
-    private static IEnumerable<Node> Goals(WorldObjectsMain world) =>
-        world.Deposits.Where(deposit => deposit.IsLive && !deposit.IsFull).Select(deposit => deposit.Node)
-            .Concat(world.Node.GetAllInChildren<LevelSwitcher>().Where(portal => portal.IsLive).Select(portal => portal.Node))
-            .Concat(world.Node.GetAllInChildren<PanelTrigger>().Where(station => station.IsLive).Select(station => station.Node));
+    /// <summary>A fight, a wound or a shark on the player's trail: the camera must stay on the player then.</summary>
+    private static bool IsInDanger()
+    {
+        var players = ServiceLocator.Instance.Get<IPlayerService>();
+        if (players is { InCombat: true } || players?.PlayerGameObject.Get<Health>() is { } health && health.CurrentHealth < health.MaxHealth)
+            return true;
+
+        return ServiceLocator.Instance.Get<SharkController>() is { IsAfterPlayer: true };
+    }
+
+    // Portals and stations that are still to come up are gathered too, since the completion may bring them.
+    private void Gather(WorldObjectsMain world)
+    {
+        _deposits.AddRange(world.Deposits);
+        _places.AddRange(world.Node.GetAllInChildren<LevelSwitcher>(includeInactive: true));
+        _places.AddRange(world.Node.GetAllInChildren<PanelTrigger>(includeInactive: true));
+    }
+
+    private bool AnyGoalSeen(Camera camera)
+    {
+        foreach (var deposit in _deposits)
+        {
+            if (IsGoal(deposit) && IsSeen(camera, deposit.Node))
+                return true;
+        }
+
+        foreach (var place in _places)
+        {
+            if (place.IsLive && IsSeen(camera, place.Node))
+                return true;
+        }
+
+        return false;
+    }
+
+    private Node? NearestGoal(Vector3 player)
+    {
+        var (nearest, distance) = ((Node?)null, float.MaxValue);
+        foreach (var deposit in _deposits)
+        {
+            if (IsGoal(deposit))
+                Nearer(deposit.Node);
+        }
+
+        foreach (var place in _places)
+        {
+            if (place.IsLive)
+                Nearer(place.Node);
+        }
+
+        return nearest;
+
+        void Nearer(Node node)
+        {
+            var away = (node.Position - player).Flat().LengthSquared();
+            if (away < distance)
+                (nearest, distance) = (node, away);
+        }
+    }
+
+    private static bool IsGoal(Deposit deposit) => deposit.Exists() && deposit.IsLive && !deposit.IsFull;
 
     private static bool IsSeen(Camera camera, Node node)
     {

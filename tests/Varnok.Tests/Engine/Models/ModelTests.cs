@@ -85,6 +85,22 @@ public sealed class ModelTests
         Assert.Equal([views[0], views[2]], ModelView.Live.OrderBy(views.IndexOf));
     }
 
+    [Fact]
+    public void AskingWhatAViewReachesBuildsNoMeshUntilSomethingDrawsIt()
+    {
+        // Without a window nothing draws, and a world's meshes would only take up memory.
+        using var run = new EngineRun(("models/sample.json", """{ "Sample": { "parts": [{ "box": 2 }] } }"""));
+        using var scope = run.Runtime.Enter();
+        var view = new Node("Prop").Add<ModelView>();
+        view.Model = run.Content.Load<Model>("Sample");
+        Assert.Equal((default, null), (view.Reach, view.BuiltMesh));
+
+        // The harness builds what is shown after each frame, as a window does before it draws.
+        run.Frames();
+        Assert.Equal(MathF.Sqrt(3), view.Reach.Radius, 0.2f);
+        Assert.Same(view.Model.Mesh, view.BuiltMesh);
+    }
+
     private static MeshData Build(string model)
     {
         using var run = new EngineRun(("models/sample.json", $$"""{ "Sample": {{model}} }"""));

@@ -1,4 +1,7 @@
 using Varnok.Engine.Rendering;
+using Varnok.Ingame;
+using Varnok.Inventory;
+using Varnok.Services;
 using static Varnok.Inventory.Resource.Type;
 
 namespace Varnok.Tests.Game.World;
@@ -45,6 +48,44 @@ public sealed class NextGoalGlanceTests
         game.Until(() => rig.Leader?.Node.Name == "Glance");
 
         game.WalkTo(game.Find("First").Position + new Vector3(0, 0, -2));
+
+        Assert.Equal("Follow", rig.Leader?.Node.Name);
+    }
+
+    [Fact]
+    public void APlayerWhomAGuardIsHittingAsTheDepositCompletesKeepsTheCamera()
+    {
+        // Without a sword the player cannot strike back, so the guard is still on them when the last piece lands.
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "First", "id": 1, "at": [0, 3], "wants": "3 re1_Wood", "unlocks": 2 },
+            { "use": "Deposit", "name": "Next", "id": 2, "open": false, "at": [30, 3], "wants": "1 re1_Wood" },
+            { "SpawnPointParent": {}, "children": [{ "use": "Goblin", "at": [0, 7] }] }
+            """);
+        game.Get<IToolService>().LockTool(Tool.Type.Sword, true);
+        var rig = Camera.Main!.Node.Require<CameraRig>();
+        game.Give(re1_Wood, 3);
+        game.WalkTo(game.Find("First").Position);
+        game.Until(() => game.Find("Next").IsActiveInHierarchy, 10);
+        Assert.True(game.Get<IPlayerService>().InCombat, "the guard should be on the player as the deposit completes");
+
+        for (var frame = 0; frame < 240; frame++, game.Frames())
+            Assert.Equal("Follow", rig.Leader?.Node.Name);
+    }
+
+    [Fact]
+    public void AHitDuringTheGlanceGivesTheCameraBackAtOnce()
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "First", "id": 1, "at": [0, 3], "wants": "1 re1_Wood", "unlocks": 2 },
+            { "use": "Deposit", "name": "Next", "id": 2, "open": false, "at": [30, 3], "wants": "1 re1_Wood" }
+            """);
+        var rig = Camera.Main!.Node.Require<CameraRig>();
+        game.Give(re1_Wood, 1);
+        game.WalkTo(game.Find("First").Position);
+        game.Until(() => rig.Leader?.Node.Name == "Glance");
+
+        game.Player.Require<Health>().TakeDamage(10);
+        game.Frames(2);
 
         Assert.Equal("Follow", rig.Leader?.Node.Name);
     }
