@@ -58,6 +58,40 @@ public sealed class WorldCanvasTests
         faults.AtMost(3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void TheSailButtonStaysWhollyInTheWindowAndClearOfTheDisplay(int width, int height)
+    {
+        using var game = GameRun.InWorld("""{ "use": "Mooring", "name": "Harbour", "at": [5, -2] }""");
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        var sail = Widget.Of(game.Find("Harbour/Sign/Sail"));
+        var (faults, shown) = (new Runs(), 0);
+        game.FrameEnded += () =>
+        {
+            sail.Node.GetInParents<Canvas>()!.Prepare();
+            if (sail.Look.Alpha < 0.3f)
+                return;
+
+            shown++;
+            var (box, window) = (sail.ScreenBox(), Camera.Main!.PixelSize);
+            var cut = box.Min.X < -Slack || box.Min.Y < -Slack || box.Max.X > window.X + Slack || box.Max.Y > window.Y + Slack;
+            faults.Note("Sail", cut ? "cut by the window's edge"
+                : PanelCover.Hud().Exists(part => part.Box.Intersect(box).Size is { X: > Slack, Y: > Slack }) ? "under the display" : null);
+        };
+
+        // The mooring passes under the buttons down the right and off the bottom, and comes back into plain view.
+        foreach (var (x, z) in new[] { (0f, 0f), (-3, 0), (-6, 0), (-3, 4), (0, 7), (4, 9), (5, 3) })
+        {
+            game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+            game.Seconds(0.6f);
+        }
+
+        faults.AtMost(3);
+        Assert.True(shown > 60, $"the Sail button showed for {shown} frames");
+    }
+
     /// <summary>Why a deposit's panel is out of place while its ring is in plain view, or null when it stands as it should.</summary>
     private static string? Misplaced(Node deposit)
     {
