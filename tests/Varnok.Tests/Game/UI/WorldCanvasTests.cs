@@ -27,24 +27,27 @@ public sealed class WorldCanvasTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void ACostPanelStaysBesideItsRingClearOfThePlayerAndTheDisplay(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1280, 720, true)]
+    public void ACostPanelStaysBesideItsRingClearOfThePlayerAndTheDisplay(int width, int height, bool guided)
     {
         using var game = GameRun.InWorld("""
             { "use": "Deposit", "name": "Near", "id": 1, "at": [0, 4], "wants": ["5 re1_Wood", "5 re2_Metal", "5 re0_StartCrystal"] },
             { "use": "Deposit", "name": "Far", "id": 2, "at": [4, 15], "wants": "5 re1_Wood" }
             """);
         game.Runtime.Input.ScreenSize = new Vector2(width, height);
-        // A new player's first drag puts the guide away; walking here makes none.
-        game.Get<IUIService>().Close("MoveGuidePanel");
-        var faults = new Runs();
+        // A new player's first drag puts the guide away, and walking here makes none. While the guide stands under the ring, at
+        // times no place is left but over the character, where the panel is drawn faint rather than hidden.
+        if (!guided)
+            game.Get<IUIService>().Close("MoveGuidePanel");
+        var (faults, readable) = (new Runs(), guided ? 0.2f : 0.3f);
         game.FrameEnded += () =>
         {
             faults.Note("cover", PanelCover.Overlap(Camera.Main!, game.Player));
-            faults.Note("Near", Misplaced(game.Find("Near")));
-            faults.Note("Far", Misplaced(game.Find("Far")));
+            faults.Note("Near", Misplaced(game.Find("Near"), readable));
+            faults.Note("Far", Misplaced(game.Find("Far"), readable));
         };
 
         // In the ring, at its edges, out behind it, where a raised panel would float off over the character, and back where the
@@ -91,33 +94,6 @@ public sealed class WorldCanvasTests
         faults.AtMost(3);
         Assert.True(shown > 60, $"the Sail button showed for {shown} frames");
     }
-
-    /// <summary>Why a deposit's panel is out of place while its ring is in plain view, or null when it stands as it should.</summary>
-    private static string? Misplaced(Node deposit)
-    {
-        var (camera, panel) = (Camera.Main!, deposit.Find("List")!);
-        var window = new Box(Vector2.Zero, camera.PixelSize);
-        if (!panel.IsActive || panel.Require<DistanceFadeOut>().Nearness < 1 || Union(PanelCover.BodyOf(camera, deposit.Find("Bevel")!)) is not { } ring
-            || ring.Min.X < 0 || ring.Min.Y < 0 || ring.Max.X > window.Max.X || ring.Max.Y > window.Max.Y
-            || PanelCover.Hud().Exists(part => part.Box.Intersect(ring).Size is { X: > 0, Y: > 0 }))
-            return null;
-
-        panel.Require<Canvas>().Prepare();
-        if (panel.Require<WidgetGroup>().Alpha < 0.3f)
-            return "its ring shows no price";
-
-        var card = Widget.Of(panel.Find("Entries")!).ScreenBox();
-        var apart = Vector2.Max(Vector2.Max(ring.Min - card.Max, card.Min - ring.Max), Vector2.Zero).Length();
-        if (apart > 0.25f * Math.Min(window.Max.X, window.Max.Y))
-            return $"the panel stands {apart:0} px from its ring";
-
-        var tail = Widget.Of(panel.Find("Tail")!);
-        var (root, tip) = (tail.ToScreen(new Vector2(0, tail.Size.Y / 2)), tail.ToScreen(new Vector2(0, -tail.Size.Y / 2)));
-        return Vector2.Dot(Vector2.Normalize(tip - root), Vector2.Normalize(ring.Center - root)) < 0.7f ? "its tail points away from its ring" : null;
-    }
-
-    private static Box? Union(List<Box> parts) =>
-        parts.Count == 0 ? null : parts.Aggregate((a, b) => new Box(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
 
     [Fact]
     public void AMessageRisesFadesAndIsReusedFreshEvenIfItsOwnerVanished()
@@ -175,6 +151,35 @@ public sealed class WorldCanvasTests
 
         Assert.Equal(health.MaxHealth, health.CurrentHealth);
     }
+
+    /// <summary>Why a deposit's panel is out of place while its ring is in plain view, or null when it stands as it should.</summary>
+    private static string? Misplaced(Node deposit, float readable)
+    {
+        var (camera, panel) = (Camera.Main!, deposit.Find("List")!);
+        var window = new Box(Vector2.Zero, camera.PixelSize);
+        if (!panel.IsActive || panel.Require<DistanceFadeOut>().Nearness < 1 || Union(PanelCover.BodyOf(camera, deposit.Find("Bevel")!)) is not { } ring
+            || ring.Min.X < 0 || ring.Min.Y < 0 || ring.Max.X > window.Max.X || ring.Max.Y > window.Max.Y
+            || PanelCover.Hud().Exists(part => part.Box.Intersect(ring).Size is { X: > 0, Y: > 0 }))
+            return null;
+
+        panel.Require<Canvas>().Prepare();
+        if (panel.Require<WidgetGroup>().Alpha < readable)
+            return "its ring shows no price";
+
+        // Raised over a character in its ring, a panel stands a sixth of the window's short side from it; floating off over a
+        // character behind the ring, it stood twice as far.
+        var card = Widget.Of(panel.Find("Entries")!).ScreenBox();
+        var apart = Vector2.Max(Vector2.Max(ring.Min - card.Max, card.Min - ring.Max), Vector2.Zero).Length();
+        if (apart > 0.25f * Math.Min(window.Max.X, window.Max.Y))
+            return $"the panel stands {apart:0} px from its ring";
+
+        var tail = Widget.Of(panel.Find("Tail")!);
+        var (root, tip) = (tail.ToScreen(new Vector2(0, tail.Size.Y / 2)), tail.ToScreen(new Vector2(0, -tail.Size.Y / 2)));
+        return Vector2.Dot(Vector2.Normalize(tip - root), Vector2.Normalize(ring.Center - root)) < 0.7f ? "its tail points away from its ring" : null;
+    }
+
+    private static Box? Union(List<Box> parts) =>
+        parts.Count == 0 ? null : parts.Aggregate((a, b) => new Box(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
 
     /// <summary>The longest unbroken run of frames in which each thing was out of place, and how.</summary>
     private sealed class Runs
