@@ -53,7 +53,25 @@ internal readonly record struct PanelPlaces(Box Panel, float Tail, Box Ring, Box
             overDisplay = outline.Intersect(parts[index]).Size is { X: > 0, Y: > 0 };
 
         var overCharacter = Meets(placed, Gap);
-        return overDisplay ? (overCharacter ? OverBoth : OverDisplay) : overCharacter ? OverCharacter : Clear;
+        var score = overDisplay ? (overCharacter ? OverBoth : OverDisplay) : overCharacter ? OverCharacter : Clear;
+
+        // A ring half off the window or under the display is no one's goal yet: a faint panel there would only be clutter.
+        return score == Clear || RingInPlainView() ? score : OffWindow;
+    }
+
+    private bool RingInPlainView()
+    {
+        if (!new Box(Vector2.Zero, Window).Contains(Ring.Center))
+            return false;
+
+        var parts = KeptClear.Boxes;
+        for (var index = 0; index < parts.Count; index++)
+        {
+            if (parts[index].Contains(Ring.Center))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>How far the ring's middle lies along the side of the card that faces it, from that side's middle.</summary>
@@ -89,15 +107,33 @@ internal readonly record struct PanelPlaces(Box Panel, float Tail, Box Ring, Box
         return (shift, outline);
     }
 
-    /// <summary>Along its side of the ring, what brings the panel inside the window, by no more than half of it.</summary>
+    /// <summary>Along its side of the ring, what brings the panel inside the window and past the display, by no more than half of it.</summary>
     private Vector2 Slide(Box outline, int axis, Vector2 half)
     {
         var margin = Gap / 2;
         var (low, high) = (outline.Min[axis] - margin, outline.Max[axis] + margin);
-        var by = low < 0 ? -low : high > Window[axis] ? Window[axis] - high : 0;
-        by = Math.Clamp(by, -half[axis], half[axis]);
-        return axis == 0 ? new Vector2(by, 0) : new Vector2(0, by);
+        var by = Math.Clamp(low < 0 ? -low : high > Window[axis] ? Window[axis] - high : 0, -half[axis], half[axis]);
+
+        // A part of the display that it meets there, it passes on the nearer side, if that keeps it in the window.
+        var moved = Shifted(outline, OnAxis(axis, by)).Grown(margin);
+        var parts = KeptClear.Boxes;
+        for (var index = 0; index < parts.Count; index++)
+        {
+            var part = parts[index];
+            if (moved.Intersect(part).Size is not { X: > 0, Y: > 0 })
+                continue;
+
+            var (back, on) = (part.Min[axis] - moved.Max[axis], part.Max[axis] - moved.Min[axis]);
+            var passed = by + (-back < on ? back : on);
+            if (Math.Abs(passed) <= half[axis] && low + passed >= 0 && high + passed <= Window[axis])
+                by = passed;
+            break;
+        }
+
+        return OnAxis(axis, by);
     }
+
+    private static Vector2 OnAxis(int axis, float by) => axis == 0 ? new Vector2(by, 0) : new Vector2(0, by);
 
     private static Box Shifted(Box box, Vector2 by) => new(box.Min + by, box.Max + by);
 }
