@@ -27,27 +27,24 @@ public sealed class WorldCanvasTests
     }
 
     [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(540, 960, false)]
-    [InlineData(1920, 1080, false)]
-    [InlineData(1280, 720, true)]
-    public void ACostPanelStaysBesideItsRingClearOfThePlayerAndTheDisplay(int width, int height, bool guided)
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void ACostPanelStaysBesideItsRingClearOfThePlayerAndTheDisplay(int width, int height)
     {
         using var game = GameRun.InWorld("""
             { "use": "Deposit", "name": "Near", "id": 1, "at": [0, 4], "wants": ["5 re1_Wood", "5 re2_Metal", "5 re0_StartCrystal"] },
             { "use": "Deposit", "name": "Far", "id": 2, "at": [4, 15], "wants": "5 re1_Wood" }
             """);
         game.Runtime.Input.ScreenSize = new Vector2(width, height);
-        // A new player's first drag puts the guide away, and walking here makes none. While the guide stands under the ring, at
-        // times no place is left but over the character, where the panel is drawn faint rather than hidden.
-        if (!guided)
-            game.Get<IUIService>().Close("MoveGuidePanel");
-        var (faults, readable) = (new Runs(), guided ? 0.2f : 0.3f);
+        // A new player's first drag puts the guide away; walking here makes none.
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        var faults = new Runs();
         game.FrameEnded += () =>
         {
             faults.Note("cover", PanelCover.Overlap(Camera.Main!, game.Player));
-            faults.Note("Near", Misplaced(game.Find("Near"), readable));
-            faults.Note("Far", Misplaced(game.Find("Far"), readable));
+            faults.Note("Near", Misplaced(game.Find("Near")));
+            faults.Note("Far", Misplaced(game.Find("Far")));
         };
 
         // In the ring, at its edges, out behind it, where a raised panel would float off over the character, and back where the
@@ -59,6 +56,37 @@ public sealed class WorldCanvasTests
         }
 
         faults.AtMost(3);
+    }
+
+    [Fact]
+    public void APanelTakesTheFirstPlaceBesideItsRingThatIsClearAndLiesOverTheCharacterOnlyWhereNoneIs()
+    {
+        using var game = GameRun.InWorld();
+        game.Runtime.Input.ScreenSize = new Vector2(1280, 720);
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        game.Frames();
+        static Box At(float x, float y, float width, float height) => new(new Vector2(x, y), new Vector2(x + width, y + height));
+        PanelPlaces Around(Box ring, Box? character, float windowWidth) =>
+            new(At(ring.Center.X - 140, ring.Max.Y + 15, 280, 140), 18, ring, character, new Vector2(windowWidth, 720), 16, 100);
+        (PanelSpot Spot, int Score, Vector2 Shift) Best(PanelPlaces places)
+        {
+            var best = PanelSpot.Above;
+            for (var spot = PanelSpot.Below; spot <= PanelSpot.Left; spot++)
+                best = places.Score(spot) > places.Score(best) ? spot : best;
+            return (best, places.Score(best), places.Place(best).Shift);
+        }
+
+        var ring = At(590, 275, 100, 50);
+        Assert.Equal((PanelSpot.Above, PanelPlaces.Clear, Vector2.Zero), Best(Around(ring, null, 1280)));
+
+        // Over the head of a character in the ring it rises, but not so far as to leave the ring for one behind it.
+        Assert.Equal((PanelSpot.Above, PanelPlaces.Clear, new Vector2(0, 76)), Best(Around(ring, At(620, 290, 40, 110), 1280)));
+        Assert.Equal(PanelSpot.Below, Best(Around(ring, At(620, 330, 40, 140), 1280)).Spot);
+
+        // Low in a narrow window, with the character behind, no place is left but over them: it is still drawn there.
+        var low = At(250, 150, 100, 50);
+        var (spot, score, _) = Best(Around(low, At(280, 205, 40, 140), 600));
+        Assert.Equal((PanelSpot.Above, PanelPlaces.OverCharacter), (spot, score));
     }
 
     [Theory]
@@ -153,17 +181,17 @@ public sealed class WorldCanvasTests
     }
 
     /// <summary>Why a deposit's panel is out of place while its ring is in plain view, or null when it stands as it should.</summary>
-    private static string? Misplaced(Node deposit, float readable)
+    private static string? Misplaced(Node deposit)
     {
         var (camera, panel) = (Camera.Main!, deposit.Find("List")!);
         var window = new Box(Vector2.Zero, camera.PixelSize);
         if (!panel.IsActive || panel.Require<DistanceFadeOut>().Nearness < 1 || Union(PanelCover.BodyOf(camera, deposit.Find("Bevel")!)) is not { } ring
             || ring.Min.X < 0 || ring.Min.Y < 0 || ring.Max.X > window.Max.X || ring.Max.Y > window.Max.Y
-            || PanelCover.Hud().Exists(part => part.Box.Intersect(ring).Size is { X: > 0, Y: > 0 }))
+            || KeptClear.Boxes.Any(part => part.Contains(ring.Center)))
             return null;
 
         panel.Require<Canvas>().Prepare();
-        if (panel.Require<WidgetGroup>().Alpha < readable)
+        if (panel.Require<WidgetGroup>().Alpha < 0.3f)
             return "its ring shows no price";
 
         // Raised over a character in its ring, a panel stands a sixth of the window's short side from it; floating off over a
