@@ -28,11 +28,9 @@ public sealed class PanelClearance : Component
     [Data] private Node? _tail;
 
     /// <summary>
-    /// How quickly it closes on the height it should have, per second. It rises at once, since a swing lifts the tool over the
-    /// head in a moment, and settles back slowly, so that it does not bob with every swing.
+    /// How quickly a raised panel settles back towards its own place, per second. It rises at once, since a swing lifts the tool
+    /// over the head in a moment, and settles back slowly, so that it does not bob with every swing.
     /// </summary>
-    [Data(Above = 0)] private float _riseRate = 60;
-
     [Data(Above = 0)] private float _settleRate = 3;
 
     /// <summary>How long its own place over the ring must have been free again before it goes back there, in seconds.</summary>
@@ -115,7 +113,7 @@ public sealed class PanelClearance : Component
         Show(shows < _shown ? shows : _shown + ((shows - _shown) * (1 - MathF.Exp(-_fadeRate * Time.Delta))));
     }
 
-    /// <summary>Closes on its place: a rise at once, a settle slowly, and straight back once the character is clear.</summary>
+    /// <summary>Takes its place: a rise at once, a settle slowly, and straight back once the character is clear.</summary>
     private void Move(PanelPlaces places, float pixelsPerMetre)
     {
         var (wantedPixels, outline) = places.Place(_spot);
@@ -128,10 +126,9 @@ public sealed class PanelClearance : Component
             return;
         }
 
-        // Only the height over the ring settles slowly; the rest keeps up with the camera.
+        // Only the height over the ring settles slowly. All else is at once, since the display does not wait for the panel.
         var settles = _spot == PanelSpot.Above && wanted.Y < _shift.Y;
-        var (quick, slow) = (1 - MathF.Exp(-_riseRate * Time.Delta), 1 - MathF.Exp(-_settleRate * Time.Delta));
-        _shift += (wanted - _shift) * new Vector2(quick, settles ? slow : quick);
+        _shift = new Vector2(wanted.X, settles ? _shift.Y + ((wanted.Y - _shift.Y) * (1 - MathF.Exp(-_settleRate * Time.Delta))) : wanted.Y);
     }
 
     private void Show(float share)
