@@ -39,7 +39,10 @@ public sealed class PanelClearance : Component
     /// <summary>How quickly it shows again once it stands clear, per second.</summary>
     [Data(Above = 0)] private float _fadeRate = 20;
 
-    /// <summary>How much of it shows where it must lie over the character or the display: enough to read, faint enough to see through.</summary>
+    /// <summary>
+    /// How much of it shows where it must lie over the character or the display: enough to read a price, faint enough to see
+    /// through. A hint or a button that can wait for a clear place gives 0, and is gone until then.
+    /// </summary>
     [Data(Min = 0, Max = 1)] private float _seeThrough = 0.25f;
 
     private Canvas _canvas = null!;
