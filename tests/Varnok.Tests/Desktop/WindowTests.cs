@@ -157,18 +157,19 @@ public sealed class WindowTests
     }
 
     [Theory]
-    [InlineData("#FF0000", "#00FF00")]
-    [InlineData("#C00000", "#00C000")]
-    public void FacesThatMeetKeepTheirOwnColours(string redTip, string greenTip)
+    [InlineData("#FF0000", "#00FF00", "#00FF00", 1)]
+    [InlineData("#C00000", "#00FF00", "#00C000", 1)]
+    [InlineData("#FF0000", "#000000", "#00FF00", 0)]
+    public void FacesThatMeetKeepTheirOwnColours(string redTip, string green, string greenTip, int glow)
     {
         // Faces share the corners where they meet: plain ones take their colour from one corner, gradient ones from corners of
-        // their own colour.
+        // their own colour, even where that is black without glow.
         using var run = EngineRun.WithTemplates($$"""
             "Blocks": { "children": [
               { "at": [0, 8, -6], "turn": [50, 0, 0], "tag": "MainCamera", "Camera": {} },
               { "ModelView": { "Model": { "parts": [
-                { "box": [2, 2, 2], "bevel": 0, "at": [-1, 0, 0], "color": "#FF0000", "tip": "{{redTip}}", "glow": 1 },
-                { "box": [2, 2, 2], "bevel": 0, "at": [1, 0, 0], "color": "#00FF00", "tip": "{{greenTip}}", "glow": 1 }
+                { "box": [2, 2, 2], "bevel": 0, "at": [-1, 0, 0], "color": "#FF0000", "tip": "{{redTip}}", "glow": {{glow}} },
+                { "box": [2, 2, 2], "bevel": 0, "at": [1, 0, 0], "color": "{{green}}", "tip": "{{greenTip}}", "glow": {{glow}} }
               ] } } }
             ] }
             """);
