@@ -31,7 +31,7 @@ public sealed class ClearView : Component
     /// <summary>Flat things, such as paths, lie along the ground and never loom.</summary>
     [Data(Min = 0)] private float _standsOut = 1.5f;
 
-    private readonly List<Faded> _faded = [];
+    private readonly List<ModelView> _faded = [];
     private Node? _player;
     private ModelView? _head;
     private Camera _camera = null!;
@@ -50,34 +50,34 @@ public sealed class ClearView : Component
         {
             foreach (var view in ModelView.Live)
             {
-                if (view.Alpha >= 1 && Share(view) < 1)
-                    _faded.Add(new Faded(view, view.Alpha));
+                if (view.Fade >= 1 && Share(view) < 1)
+                    _faded.Add(view);
             }
         }
 
         var step = Time.UnscaledDelta / _fadeSeconds;
         for (var i = _faded.Count - 1; i >= 0; i--)
         {
-            var (view, own) = _faded[i];
+            var view = _faded[i];
             if (!view.Exists())
             {
                 _faded.RemoveAt(i);
                 continue;
             }
 
-            var target = watching && view.Enabled ? own * Share(view) : own;
-            view.Alpha = target < view.Alpha ? MathF.Max(target, view.Alpha - step) : MathF.Min(target, view.Alpha + step);
-            if (view.Alpha >= own)
+            var target = watching && view.Enabled ? Share(view) : 1;
+            view.Fade = target < view.Fade ? MathF.Max(target, view.Fade - step) : MathF.Min(target, view.Fade + step);
+            if (view.Fade >= 1)
                 _faded.RemoveAt(i);
         }
     }
 
     protected override void OnDisable()
     {
-        foreach (var (view, own) in _faded)
+        foreach (var view in _faded)
         {
             if (view.Exists())
-                view.Alpha = own;
+                view.Fade = 1;
         }
 
         _faded.Clear();
@@ -135,6 +135,4 @@ public sealed class ClearView : Component
 
     private static bool IsUsedHere(Node node) =>
         node.Get<Collider>() is { } collider && (collider.IsTrigger || GroundLayers.Current.All.Contains(Physics.LayerNumber(node.Layer)));
-
-    private readonly record struct Faded(ModelView View, float OwnAlpha);
 }

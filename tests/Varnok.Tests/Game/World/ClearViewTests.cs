@@ -22,15 +22,15 @@ public sealed class ClearViewTests
             (game.Find<ModelView>("InTheWay"), game.Find<ModelView>("UnderTheCamera"), game.Find<ModelView>("Beside"));
         Assert.True(HidesTheHead(game, inTheWay), "the first palm should stand between the camera and the player's head");
 
-        Assert.InRange(inTheWay.Alpha, 0.2f, 0.5f);
-        Assert.Equal((0, 1), (underTheCamera.Alpha, beside.Alpha));
-        Assert.Equal((1, 1), (game.Find<ModelView>("Station").Alpha, game.Find<ModelView>("Path").Alpha));
-        Assert.All(game.Player.GetAllInChildren<ModelView>(), view => Assert.Equal(1, view.Alpha));
+        Assert.InRange(inTheWay.Fade, 0.2f, 0.5f);
+        Assert.Equal((0, 1), (underTheCamera.Fade, beside.Fade));
+        Assert.Equal((1, 1), (game.Find<ModelView>("Station").Fade, game.Find<ModelView>("Path").Fade));
+        Assert.All(game.Player.GetAllInChildren<ModelView>(), view => Assert.Equal(1, view.Fade));
 
         game.WalkTo(new Vector3(20, 0, 24));
         game.Seconds(0.5f);
         Assert.False(HidesTheHead(game, inTheWay));
-        Assert.Equal((1, 1, 1), (inTheWay.Alpha, underTheCamera.Alpha, beside.Alpha));
+        Assert.Equal((1, 1, 1), (inTheWay.Fade, underTheCamera.Fade, beside.Fade));
     }
 
     private static bool HidesTheHead(GameRun game, ModelView view) =>
