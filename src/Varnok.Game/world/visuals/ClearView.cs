@@ -22,12 +22,6 @@ public sealed class ClearView : Component
     /// <summary>Where the body's middle is, above the feet.</summary>
     [Data(Min = 0)] private float _bodyHeight = 0.7f;
 
-    /// <summary>
-    /// Scenery that stands out of the ground is left out when it comes nearer to the camera than this share of the camera's
-    /// distance to the player, unless the player could use it: the way on must always show.
-    /// </summary>
-    [Data(Min = 0, Max = 1)] private float _nearShare = 0.75f;
-
     /// <summary>Flat things, such as paths, lie along the ground and never loom.</summary>
     [Data(Min = 0)] private float _standsOut = 1.5f;
 
@@ -35,6 +29,8 @@ public sealed class ClearView : Component
     private Node? _player;
     private ModelView? _head;
     private Camera _camera = null!;
+    private Matrix4x4 _toView;
+    private float _slope;
 
     protected override void OnCreate() => _camera = Require<Camera>();
 
@@ -42,6 +38,9 @@ public sealed class ClearView : Component
     {
         _player ??= ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject;
         var watching = _player.Exists() && _player.IsActiveInHierarchy;
+
+        // The bottom edge of the view, as a slope down from the camera's axis.
+        (_toView, _slope) = (_camera.View, _camera.HalfExtent.Y);
 
         // A change of skin brings a new head.
         if (watching && _head is not { IsLive: true })
@@ -95,7 +94,7 @@ public sealed class ClearView : Component
         var eye = Node.Position;
         var (feet, head) = (_player!.Position, _head?.Mesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
         var body = feet + new Vector3(0, _bodyHeight, 0);
-        var near = Vector3.Distance(centre, eye) - radius < _nearShare * Vector3.Distance(feet, eye);
+        var near = IsAtTheBottomEdge(view, centre, radius);
         var inTheWay = Maths.DistanceToSegment(centre, eye, body) < radius || Maths.DistanceToSegment(centre, eye, head) < radius;
         if ((!near && !inTheWay) || view.Node.IsWithin(_player) || !_camera.Sees(view.Node))
             return 1;
@@ -104,6 +103,33 @@ public sealed class ClearView : Component
             return _seeThrough;
 
         return near && view.Node.ToWorld(view.Mesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Whether a model lies across the bottom edge of the view, where scenery that stands out of the ground looms up to the
+    /// camera, cut by the edge. Unless the player could use it, it is left out: the way on must always show.
+    /// </summary>
+    private bool IsAtTheBottomEdge(ModelView view, Vector3 centre, float radius)
+    {
+        // The sphere round the model rules out most; the corners of its box tell about the rest, as a wide one reaches far.
+        var (toView, slope) = (_toView, _slope);
+        var seen = Vector3.Transform(centre, toView);
+        if (seen.Z <= 0 || MathF.Abs(seen.Y + (slope * seen.Z)) / MathF.Sqrt(1 + (slope * slope)) >= radius)
+            return false;
+
+        var (mesh, placement) = (view.Mesh!, view.Node.WorldMatrix);
+        var lift = centre - Vector3.Transform(mesh.Center, placement);
+        var (inside, beyond) = (false, false);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
+            var drawn = Vector3.Transform(Vector3.Transform(point, placement) + lift, toView);
+            var isInside = drawn.Z > 0 && drawn.Y + (slope * drawn.Z) > 0;
+            (inside, beyond) = (inside || isInside, beyond || !isInside);
+        }
+
+        return inside && beyond;
     }
 
     /// <summary>Whether the player could use it: a trigger, such as a deposit's or a portal's, or something to walk on.</summary>

@@ -33,6 +33,28 @@ public sealed class ClearViewTests
         Assert.Equal((1, 1, 1), (inTheWay.Fade, underTheCamera.Fade, beside.Fade));
     }
 
+    [Fact]
+    public void OnTheCayWhatLoomsAtTheBottomEdgeIsLeftOutAndWhatStandsInTheMiddleStaysDrawn()
+    {
+        using var game = new GameRun().Boot();
+        game.Runtime.Input.ScreenSize = new Vector2(1280, 720);
+        game.CompleteDeposits();
+        game.Settle();
+        (string What, Vector3 Place, Vector3 Player, float Fade)[] sights =
+        [
+            ("the stilt hut, whose roof the edge cuts", new(-4.2f, -1, 12), new(-10, 1, 18), 0),
+            ("the wreck, a way before the player", new(-28.8f, 0, 17), new(-28.8f, 1, 21), 1),
+        ];
+
+        foreach (var (what, place, player, fade) in sights)
+        {
+            var view = game.World.GetAllInChildren<ModelView>().Single(view => Vector3.Distance(view.Node.ToWorld(Vector3.Zero), place) < 0.1f);
+            game.Teleport(player.X, player.Y, player.Z);
+            game.Seconds(1.5f);
+            Assert.True(view.Fade == fade, $"{what} shows {view.Fade} of itself");
+        }
+    }
+
     private static bool HidesTheHead(GameRun game, ModelView view) =>
         view.Hides(Camera.Main!.Node.Position, game.Player.Position + new Vector3(0, 1.3f, 0));
 }
