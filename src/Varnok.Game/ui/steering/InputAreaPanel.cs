@@ -19,12 +19,6 @@ public sealed class InputAreaPanel : Panel, IPressHandler, IDragHandler
 
     [Data(Above = 0)] private float _fadeSeconds = 0.15f;
 
-    /// <summary>Of the character on screen, from its feet to the top of its hat, and its width for that height.</summary>
-    [Data(Above = 0)] private float _characterHeight = 1.8f;
-    [Data(Above = 0)] private float _characterWidthShare = 0.6f;
-
-    private Node? _player;
-
     public bool Dragged { get; private set; }
 
     public bool PointerDown { get; private set; }
@@ -58,24 +52,12 @@ public sealed class InputAreaPanel : Panel, IPressHandler, IDragHandler
     /// </remarks>
     private bool CoversTheCharacter(Widget ring)
     {
-        _player ??= ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject;
-        if (!_player.Exists() || !_player.IsActiveInHierarchy || Camera.Main is not { } camera)
+        if (Camera.Main is not { } camera)
             return false;
 
-        var (feet, top) = (camera.WorldToScreen(_player.Position), camera.WorldToScreen(_player.Position + new Vector3(0, _characterHeight, 0)));
-        if (feet.Z <= 0 || top.Z <= 0)
-            return false;
-
-        var halfWidth = MathF.Abs(top.Y - feet.Y) * _characterWidthShare / 2;
-        var character = new Box(new Vector2(MathF.Min(feet.X, top.X) - halfWidth, MathF.Min(feet.Y, top.Y)),
-            new Vector2(MathF.Max(feet.X, top.X) + halfWidth, MathF.Max(feet.Y, top.Y)));
         var pixelsPerUnit = MathF.Min(Input.ScreenSize.X, Input.ScreenSize.Y) / Canvas.ShortSide;
         var middle = (Input.ScreenSize / 2) + (ring.Offset * pixelsPerUnit);
-        if (Overlap(character, Box.Around(middle, ring.Size * pixelsPerUnit)))
-            return true;
-
-        return _knob is not null && Overlap(character, Box.Around(middle + (_knob.Offset * pixelsPerUnit), _knob.Size * pixelsPerUnit));
+        return CharacterOnScreen.IsCoveredBy(camera, Box.Around(middle, ring.Size * pixelsPerUnit))
+            || (_knob is not null && CharacterOnScreen.IsCoveredBy(camera, Box.Around(middle + (_knob.Offset * pixelsPerUnit), _knob.Size * pixelsPerUnit)));
     }
-
-    private static bool Overlap(Box a, Box b) => a.Intersect(b).Size is { X: > 0, Y: > 0 };
 }
