@@ -94,7 +94,7 @@ public sealed class ClearView : Component
         var eye = Node.Position;
         var (feet, head) = (_player!.Position, _head?.Mesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
         var body = feet + new Vector3(0, _bodyHeight, 0);
-        var near = IsAtTheBottomEdge(view, centre, radius);
+        var near = ReachesUnderTheView(view, centre, radius, Vector3.Distance(feet, eye));
         var inTheWay = Maths.DistanceToSegment(centre, eye, body) < radius || Maths.DistanceToSegment(centre, eye, head) < radius;
         if ((!near && !inTheWay) || view.Node.IsWithin(_player) || !_camera.Sees(view.Node))
             return 1;
@@ -106,30 +106,33 @@ public sealed class ClearView : Component
     }
 
     /// <summary>
-    /// Whether a model lies across the bottom edge of the view, where scenery that stands out of the ground looms up to the
-    /// camera, cut by the edge. Unless the player could use it, it is left out: the way on must always show.
+    /// Whether a model nearer to the camera than the player reaches over the bottom edge of the view, where scenery that stands
+    /// out of the ground looms up to the camera, cut by the edge. Unless the player could use it, it is left out, and stays so
+    /// while it passes under the camera, so that its shadow does not come and go: the way on must always show.
     /// </summary>
-    private bool IsAtTheBottomEdge(ModelView view, Vector3 centre, float radius)
+    private bool ReachesUnderTheView(ModelView view, Vector3 centre, float radius, float playerDistance)
     {
-        // The sphere round the model rules out most; the corners of its box tell about the rest, as a wide one reaches far.
-        var (toView, slope) = (_toView, _slope);
-        var seen = Vector3.Transform(centre, toView);
-        if (seen.Z <= 0 || MathF.Abs(seen.Y + (slope * seen.Z)) / MathF.Sqrt(1 + (slope * slope)) >= radius)
+        // The sphere round the model settles most; the corners of its box tell about the rest, as a wide one reaches far.
+        var seen = Vector3.Transform(centre, _toView);
+        var overTheEdge = -(seen.Y + (_slope * seen.Z)) / MathF.Sqrt(1 + (_slope * _slope));
+        if (overTheEdge <= -radius || Vector3.Distance(centre, Node.Position) - radius >= playerDistance)
             return false;
+
+        if (overTheEdge >= radius)
+            return true;
 
         var (mesh, placement) = (view.Mesh!, view.Node.WorldMatrix);
         var lift = centre - Vector3.Transform(mesh.Center, placement);
-        var (inside, beyond) = (false, false);
         for (var corner = 0; corner < 8; corner++)
         {
             var point = new Vector3(
                 (corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
-            var drawn = Vector3.Transform(Vector3.Transform(point, placement) + lift, toView);
-            var isInside = drawn.Z > 0 && drawn.Y + (slope * drawn.Z) > 0;
-            (inside, beyond) = (inside || isInside, beyond || !isInside);
+            var drawn = Vector3.Transform(Vector3.Transform(point, placement) + lift, _toView);
+            if (drawn.Z <= 0 || drawn.Y + (_slope * drawn.Z) < 0)
+                return true;
         }
 
-        return inside && beyond;
+        return false;
     }
 
     /// <summary>Whether the player could use it: a trigger, such as a deposit's or a portal's, or something to walk on.</summary>
