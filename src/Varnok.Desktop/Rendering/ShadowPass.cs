@@ -88,7 +88,7 @@ internal sealed class ShadowPass : IDisposable
         for (var i = 0; i < props.Length; i++)
         {
             ref readonly var prop = ref props[i];
-            if (!prop.CastsShadow || prop.Instance.Tint.W <= 0.5f || prop.Radius <= texel * SmallestCasterInTexels)
+            if (!prop.CastsShadow || prop.Radius <= texel * SmallestCasterInTexels)
                 continue;
 
             var extent = Extent.Of(prop);

@@ -5,6 +5,8 @@ namespace Varnok.Desktop.Rendering;
 /// <summary>Everything with a mesh that one camera could see this frame, before culling.</summary>
 internal sealed class Stage
 {
+    private const float MostlySeeThrough = 0.5f;
+
     public List<Prop> Props { get; } = [];
 
     public void Gather(Camera camera)
@@ -12,11 +14,14 @@ internal sealed class Stage
         Props.Clear();
         foreach (var view in ModelView.Live)
         {
-            if (view.Alpha > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
+            if (view.Alpha * view.Fade > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
             {
-                var tint = new Vector4(view.Tint.Rgb(), view.Tint.A * view.Alpha);
+                var tint = new Vector4(view.Tint.Rgb(), view.Tint.A * view.Alpha * view.Fade);
                 var glow = view.Shading == Shading.Unlit ? 1 : 0;
-                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), view.CastsShadow);
+
+                // What is made to be mostly see-through, such as a shell of ice, lets the sun through.
+                var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough;
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow);
             }
         }
 

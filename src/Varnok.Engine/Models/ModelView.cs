@@ -28,6 +28,12 @@ public class ModelView : Component
     [Data(Min = 0, Max = 1)]
     public float Alpha { get; set; } = 1;
 
+    /// <summary>
+    /// How much of the model shows while it would stand in the way of the camera, which fades it on top of its own alpha. Its
+    /// shadow stays as long as any of it shows, so that the ground under it does not light up.
+    /// </summary>
+    public float Fade { get; set; } = 1;
+
     /// <summary>How far the model is whitened, as when it is hit.</summary>
     [Data(Min = 0, Max = 1)]
     public float Flash { get; set; }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Varnok.Desktop;
+using Varnok.Desktop.Rendering;
 using Varnok.Engine.Models;
 using Varnok.Engine.Widgets;
 using Varnok.Ingame.World;
@@ -157,18 +158,19 @@ public sealed class WindowTests
     }
 
     [Theory]
-    [InlineData("#FF0000", "#00FF00")]
-    [InlineData("#C00000", "#00C000")]
-    public void FacesThatMeetKeepTheirOwnColours(string redTip, string greenTip)
+    [InlineData("#FF0000", "#00FF00", "#00FF00", 1)]
+    [InlineData("#C00000", "#00FF00", "#00C000", 1)]
+    [InlineData("#FF0000", "#000000", "#00FF00", 0)]
+    public void FacesThatMeetKeepTheirOwnColours(string redTip, string green, string greenTip, int glow)
     {
         // Faces share the corners where they meet: plain ones take their colour from one corner, gradient ones from corners of
-        // their own colour.
+        // their own colour, even where that is black without glow.
         using var run = EngineRun.WithTemplates($$"""
             "Blocks": { "children": [
               { "at": [0, 8, -6], "turn": [50, 0, 0], "tag": "MainCamera", "Camera": {} },
               { "ModelView": { "Model": { "parts": [
-                { "box": [2, 2, 2], "bevel": 0, "at": [-1, 0, 0], "color": "#FF0000", "tip": "{{redTip}}", "glow": 1 },
-                { "box": [2, 2, 2], "bevel": 0, "at": [1, 0, 0], "color": "#00FF00", "tip": "{{greenTip}}", "glow": 1 }
+                { "box": [2, 2, 2], "bevel": 0, "at": [-1, 0, 0], "color": "#FF0000", "tip": "{{redTip}}", "glow": {{glow}} },
+                { "box": [2, 2, 2], "bevel": 0, "at": [1, 0, 0], "color": "{{green}}", "tip": "{{greenTip}}", "glow": {{glow}} }
               ] } } }
             ] }
             """);
@@ -239,6 +241,72 @@ public sealed class WindowTests
             }
 
             window.SaveScreenshot(run.Runtime, path);
+        }
+    }
+
+    [Fact]
+    public void WhatIsSeenThroughKeepsItsShadowAndWhatIsLeftOutLeavesNone()
+    {
+        // The camera fades what stands in its way after the kept shadows of still things have been drawn with it.
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        var redrawsAsItFaded = -1;
+        Shoot(folder["never.png"], withBlock: false);
+        Shoot(folder["solid.png"], withBlock: true, folder["seen-through.png"], folder["left-out.png"]);
+
+        var (solid, seenThrough) = (Raylib.LoadImage(folder["solid.png"]), Raylib.LoadImage(folder["seen-through.png"]));
+        var (leftOut, never) = (Raylib.LoadImage(folder["left-out.png"]), Raylib.LoadImage(folder["never.png"]));
+        var (shadowLost, shadowLeft) = (0, 0);
+        for (var y = 0; y < solid.Height; y++)
+        {
+            for (var x = 0; x < solid.Width; x++)
+            {
+                var shown = Raylib.GetImageColor(solid, x, y);
+                var isBlock = shown.R > shown.G + 40 && shown.B > shown.G + 40;
+                shadowLost += !isBlock && Differ(shown, Raylib.GetImageColor(seenThrough, x, y)) ? 1 : 0;
+                shadowLeft += Differ(Raylib.GetImageColor(leftOut, x, y), Raylib.GetImageColor(never, x, y)) ? 1 : 0;
+            }
+        }
+
+        foreach (var picture in (Raylib_cs.Image[])[solid, seenThrough, leftOut, never])
+            Raylib.UnloadImage(picture);
+        Assert.True((shadowLost, shadowLeft) is (< 50, < 50),
+            $"{shadowLost} pixels of ground changed as the block was seen through, and {shadowLeft} differ once it was left out");
+        Assert.Equal(0, redrawsAsItFaded);
+
+        static bool Differ(Raylib_cs.Color a, Raylib_cs.Color b) =>
+            Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 8;
+
+        void Shoot(string path, bool withBlock, params string[] fadedPaths)
+        {
+            using var run = EngineRun.WithTemplates("""
+                "Yard": { "children": [
+                  { "at": [0, 12, -9], "turn": [55, 0, 0], "tag": "MainCamera", "Camera": {} },
+                  { "at": [0, -0.5, 0], "ModelView": { "Model": { "parts": [{ "box": [24, 1, 24], "color": "#E0E0E0" }] } } }
+                ] },
+                "Block": { "at": [0, 1.5, 0], "ModelView": { "Model": { "parts": [{ "box": [1.5, 3, 1.5], "color": "#FF00FF", "glow": 1 }] } } }
+                """);
+            run.Spawn("Yard");
+            var block = withBlock ? run.Spawn("Block").Require<ModelView>() : null;
+            Draw(2 * StillCasters.StillFrames);
+            window.SaveScreenshot(run.Runtime, path);
+            foreach (var (fade, fadedPath) in ((float[])[0.35f, 0]).Zip(fadedPaths))
+            {
+                var redraws = window.StillShadowRedraws;
+                block!.Fade = fade;
+                Draw(10);
+                window.SaveScreenshot(run.Runtime, fadedPath);
+                redrawsAsItFaded = fade > 0 ? window.StillShadowRedraws - redraws : redrawsAsItFaded;
+            }
+
+            void Draw(int frames)
+            {
+                for (var frame = 0; frame < frames; frame++)
+                {
+                    run.Frames();
+                    window.Draw(run.Runtime);
+                }
+            }
         }
     }
 

@@ -9,6 +9,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const uint FirstInstanceAttribute = 3;
 
+    /// <summary>Keys the corners of plain faces, which may stand in for one another whatever their colours.</summary>
+    private static readonly Vector4 AnyColour = new(-1);
+
     private readonly uint _array;
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
@@ -236,9 +239,10 @@ internal sealed unsafe class GpuMesh : IDisposable
             vertices[index] = welded[old];
         return (vertices, indices);
 
-        // What a stand-in must agree in with the corner that it stands in for.
+        // What a stand-in must agree in with the corner that it stands in for. No colour is negative, so a black gradient
+        // corner never takes the vertex of a plain face, whose colour comes from another corner.
         (Vector4, Vector4) Key(int corner) =>
-            (welded[corners[corner]].PositionAndSway, corner < plainCorners ? Vector4.Zero : welded[corners[corner]].ColorAndGlow);
+            (welded[corners[corner]].PositionAndSway, corner < plainCorners ? AnyColour : welded[corners[corner]].ColorAndGlow);
 
         int StandIn(int corner)
         {

@@ -25,20 +25,16 @@ public sealed class ClearView : Component
     /// <summary>Where the body's middle is, above the feet.</summary>
     [Data(Min = 0)] private float _bodyHeight = 0.7f;
 
-    /// <summary>
-    /// Scenery that stands out of the ground is left out when it comes nearer to the camera than this share of the camera's
-    /// distance to the player, unless the player could use it: the way on must always show.
-    /// </summary>
-    [Data(Min = 0, Max = 1)] private float _nearShare = 0.75f;
-
     /// <summary>Flat things, such as paths, lie along the ground and never loom.</summary>
     [Data(Min = 0)] private float _standsOut = 1.5f;
 
-    private readonly List<Faded> _faded = [];
+    private readonly List<ModelView> _faded = [];
     private Node? _player;
     private ModelView? _head;
     private Camera _camera = null!;
     private Sight _sight = new() { Frame = -1 };
+    private Matrix4x4 _toView;
+    private float _slope;
 
     protected override void OnCreate() => _camera = Require<Camera>();
 
@@ -46,6 +42,9 @@ public sealed class ClearView : Component
     {
         _player ??= ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject;
         var watching = _player.Exists() && _player.IsActiveInHierarchy;
+
+        // The bottom edge of the view, as a slope down from the camera's axis.
+        (_toView, _slope) = (_camera.View, _camera.HalfExtent.Y);
 
         // A change of skin brings a new head.
         if (watching && _head is not { IsLive: true })
@@ -58,34 +57,34 @@ public sealed class ClearView : Component
             for (var i = Time.Frame % Rounds; i < live.Count; i += Rounds)
             {
                 var view = live[i];
-                if (view.Alpha >= 1 && Share(view) < 1)
-                    _faded.Add(new Faded(view, view.Alpha));
+                if (view.Fade >= 1 && Share(view) < 1)
+                    _faded.Add(view);
             }
         }
 
         var step = Time.UnscaledDelta / _fadeSeconds;
         for (var i = _faded.Count - 1; i >= 0; i--)
         {
-            var (view, own) = _faded[i];
+            var view = _faded[i];
             if (!view.Exists())
             {
                 _faded.RemoveAt(i);
                 continue;
             }
 
-            var target = watching && view.Enabled ? own * Share(view) : own;
-            view.Alpha = target < view.Alpha ? MathF.Max(target, view.Alpha - step) : MathF.Min(target, view.Alpha + step);
-            if (view.Alpha >= own)
+            var target = watching && view.Enabled ? Share(view) : 1;
+            view.Fade = target < view.Fade ? MathF.Max(target, view.Fade - step) : MathF.Min(target, view.Fade + step);
+            if (view.Fade >= 1)
                 _faded.RemoveAt(i);
         }
     }
 
     protected override void OnDisable()
     {
-        foreach (var (view, own) in _faded)
+        foreach (var view in _faded)
         {
             if (view.Exists())
-                view.Alpha = own;
+                view.Fade = 1;
         }
 
         _faded.Clear();
@@ -107,7 +106,7 @@ public sealed class ClearView : Component
         if (radius == 0)
             return 1;
 
-        var near = Vector3.Distance(centre, eye) - radius < _sight.Near;
+        var near = ReachesUnderTheView(view, centre, radius, _sight.PlayerDistance);
         var inTheWay = Maths.DistanceToSegment(centre, eye, body) < radius || Maths.DistanceToSegment(centre, eye, head) < radius;
         if ((!near && !inTheWay) || view.Node.IsWithin(_player!) || !_camera.Sees(view.Node))
             return 1;
@@ -115,7 +114,7 @@ public sealed class ClearView : Component
         if (inTheWay && (view.Hides(eye, body) || (_head is not null && view.Hides(eye, head))))
             return _seeThrough;
 
-        return near && view.Node.ToWorld(view.Mesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) ? 0 : 1;
+        return near && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) ? 0 : 1;
     }
 
     /// <summary>Where the camera and the character are this frame, worked out once for all the models that are judged.</summary>
@@ -124,7 +123,37 @@ public sealed class ClearView : Component
         var eye = Node.Position;
         var (feet, head) = (_player!.Position, _head?.BuiltMesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
         var body = feet + new Vector3(0, _bodyHeight, 0);
-        return new Sight(Time.Frame, WorldBend.Shape, eye, feet, body, head, _nearShare * Vector3.Distance(feet, eye));
+        return new Sight(Time.Frame, WorldBend.Shape, eye, feet, body, head, Vector3.Distance(feet, eye));
+    }
+
+    /// <summary>
+    /// Whether a model nearer to the camera than the player reaches over the bottom edge of the view, where scenery that stands
+    /// out of the ground looms up to the camera, cut by the edge. Unless the player could use it, it is left out, and stays so
+    /// while it passes under the camera, so that its shadow does not come and go: the way on must always show.
+    /// </summary>
+    private bool ReachesUnderTheView(ModelView view, Vector3 centre, float radius, float playerDistance)
+    {
+        // The sphere round the model settles most; the corners of its box tell about the rest, as a wide one reaches far.
+        var seen = Vector3.Transform(centre, _toView);
+        var overTheEdge = -(seen.Y + (_slope * seen.Z)) / MathF.Sqrt(1 + (_slope * _slope));
+        if (overTheEdge <= -radius || Vector3.Distance(centre, Node.Position) - radius >= playerDistance)
+            return false;
+
+        if (overTheEdge >= radius)
+            return true;
+
+        var (mesh, placement) = (view.BuiltMesh!, view.Node.WorldMatrix);
+        var lift = centre - Vector3.Transform(mesh.Center, placement);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
+            var drawn = Vector3.Transform(Vector3.Transform(point, placement) + lift, _toView);
+            if (drawn.Z <= 0 || drawn.Y + (_slope * drawn.Z) < 0)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Whether the player could use it: a trigger, such as a deposit's or a portal's, or something to walk on.</summary>
@@ -157,7 +186,5 @@ public sealed class ClearView : Component
     private static bool IsUsedHere(Node node) =>
         node.Get<Collider>() is { } collider && (collider.IsTrigger || GroundLayers.Current.All.Contains(Physics.LayerNumber(node.Layer)));
 
-    private readonly record struct Faded(ModelView View, float OwnAlpha);
-
-    private readonly record struct Sight(int Frame, Dome Bend, Vector3 Eye, Vector3 Feet, Vector3 Body, Vector3 Head, float Near);
+    private readonly record struct Sight(int Frame, Dome Bend, Vector3 Eye, Vector3 Feet, Vector3 Body, Vector3 Head, float PlayerDistance);
 }

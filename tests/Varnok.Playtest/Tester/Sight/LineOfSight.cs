@@ -21,7 +21,7 @@ public static class LineOfSight
         foreach (var view in ModelView.Live)
         {
             // What is drawn see-through lets the character show, and the character's own parts and tools are the character.
-            if (view.Alpha * view.Tint.A < 1 || view.Mesh is not { TriangleCount: > 0 } mesh || view.Node.IsWithin(character)
+            if (view.Alpha * view.Fade * view.Tint.A < 1 || view.Mesh is not { TriangleCount: > 0 } mesh || view.Node.IsWithin(character)
                 || !camera.Sees(view.Node))
             {
                 continue;

@@ -1,3 +1,4 @@
+using Varnok.Engine.Rendering;
 using Varnok.Engine.Widgets;
 using Varnok.Inventory;
 using Varnok.Services;
@@ -42,6 +43,26 @@ public sealed class HudTests
 
         game.Steer(1, 0, seconds: 1.5f);
         Assert.False(ui.IsOpen("MoveGuidePanel"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 60, true)] // on the hat
+    [InlineData(360, 0, false)]
+    public void TheStickFadesWhileItLiesOverTheCharacter(float right, float up, bool fades)
+    {
+        using var game = Playing();
+        var waist = Camera.Main!.WorldToScreen(game.Player.Position + new Vector3(0, 0.8f, 0)).AsVector2();
+        game.Runtime.Input.PointerPosition = waist + new Vector2(right, up);
+        game.Runtime.Input.PointerDown = true;
+        game.Seconds(0.5f);
+        var knob = Widget.Of(game.Find("InputAreaPanel/Joystick/Ring/Knob"));
+        _ = knob.ScreenPosition;
+        var shown = knob.Node.IsActiveInHierarchy ? knob.Look.Alpha : 0;
+        game.Runtime.Input.PointerDown = false;
+        game.Frames();
+
+        Assert.True(fades ? shown <= 0.5f : shown == 1, $"a knob pressed {right} px right of the waist and {up} up shows {shown} of itself");
     }
 
     [Fact]

@@ -167,6 +167,20 @@ public sealed class WorldCanvasTests
         Assert.Equal(0, Shown().Alpha);
     }
 
+    [Theory]
+    [InlineData(0, -0.6f, true)]
+    [InlineData(6, 0, false)]
+    public void AGuardsBarAndItsFiguresFadeWhileTheyLieOverThePlayer(float x, float z, bool fades)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "HealthBar", "name": "Gauge", "at": [{{x}}, 0.6, {{z}}] }""");
+        game.Find<HealthBar>("Gauge").OnTakeDamage(0.6f, 12);
+        game.Seconds(0.5f);
+
+        var (bar, figures) = (game.Find("Gauge/Canvas").Require<WidgetGroup>().Alpha, game.Find("Gauge/DamageNumbers").Require<WidgetGroup>().Alpha);
+        Assert.True(fades ? (bar, figures) is (<= 0.5f, <= 0.5f) : (bar, figures) is (1, 1), $"the bar shows {bar} of itself, the figures {figures}");
+        Assert.All(game.Player.GetAllInChildren<ClearOfTheCharacter>(includeInactive: true), own => Assert.Equal(1, own.Require<WidgetGroup>().Alpha));
+    }
+
     [Fact]
     public void ThePlayersBarStaysUntilTheirHealthIsBack()
     {
