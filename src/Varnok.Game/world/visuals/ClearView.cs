@@ -11,9 +11,6 @@ namespace Varnok;
 [Needs(typeof(Camera))]
 public sealed class ClearView : Component
 {
-    /// <summary>The frames over which all models are judged once.</summary>
-    private const int Rounds = 4;
-
     /// <summary>How much of a model still shows while it is in the way.</summary>
     [Data(Min = 0, Max = 1)] private float _seeThrough = 0.35f;
 
@@ -51,10 +48,10 @@ public sealed class ClearView : Component
             _head = _player!.SelfAndDescendants(includeInactive: false).FirstOrDefault(node => node.Name == _headName)?.Get<ModelView>();
         if (watching)
         {
-            // Judging every model every frame cost the frame dear, and a model that comes into the way is caught a few frames
-            // later all the same; one that already fades is followed every frame below.
+            // Every model is judged every frame, since one left for a later frame stands solid in the way meanwhile, as a tree
+            // does that shows its next stage; the camera and the bend are worked out once a frame, which keeps that cheap.
             var live = ModelView.Live;
-            for (var i = Time.Frame % Rounds; i < live.Count; i += Rounds)
+            for (var i = 0; i < live.Count; i++)
             {
                 var view = live[i];
                 if (view.Fade >= 1 && Share(view) < 1)
