@@ -24,6 +24,10 @@ public sealed class DatabaseManager : Component, IDatabase
     private bool _readFailed;
     private bool _writeFailed;
 
+    // Made once and told how long to wait, since a flush every few seconds must make no garbage.
+    private Action? _writeQueue;
+    private int _writeWait;
+
     internal int PreparedStatements => _tables.PreparedStatements;
 
     public string? Unsaved { get; private set; }
@@ -136,7 +140,9 @@ public sealed class DatabaseManager : Component, IDatabase
 
     private bool Flush(int waitMilliseconds)
     {
-        if (_queue.Tables.Count > 0 && !TryWrite(() => _tables.Write(_queue, waitMilliseconds)))
+        _writeWait = waitMilliseconds;
+        _writeQueue ??= () => _tables.Write(_queue, _writeWait);
+        if (_queue.Tables.Count > 0 && !TryWrite(_writeQueue))
             return false;
 
         _queue.Clear();
