@@ -35,8 +35,10 @@ public sealed class NextGoalGlanceTests
         Assert.Equal("Follow", Camera.Main!.Node.Require<CameraRig>().Leader?.Node.Name);
     }
 
-    [Fact]
-    public void APlayerWhoWalksOffGetsTheCameraBackAtOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlayerWhoWalksOffOrIsHitDuringTheGlanceGetsTheCameraBackAtOnce(bool hit)
     {
         using var game = GameRun.InWorld("""
             { "use": "Deposit", "name": "First", "id": 1, "at": [0, 3], "wants": "1 re1_Wood", "unlocks": 2 },
@@ -47,7 +49,15 @@ public sealed class NextGoalGlanceTests
         game.WalkTo(game.Find("First").Position);
         game.Until(() => rig.Leader?.Node.Name == "Glance");
 
-        game.WalkTo(game.Find("First").Position + new Vector3(0, 0, -2));
+        if (hit)
+        {
+            game.Player.Require<Health>().TakeDamage(10);
+            game.Frames(2);
+        }
+        else
+        {
+            game.WalkTo(game.Find("First").Position + new Vector3(0, 0, -2));
+        }
 
         Assert.Equal("Follow", rig.Leader?.Node.Name);
     }
@@ -70,24 +80,6 @@ public sealed class NextGoalGlanceTests
 
         for (var frame = 0; frame < 240; frame++, game.Frames())
             Assert.Equal("Follow", rig.Leader?.Node.Name);
-    }
-
-    [Fact]
-    public void AHitDuringTheGlanceGivesTheCameraBackAtOnce()
-    {
-        using var game = GameRun.InWorld("""
-            { "use": "Deposit", "name": "First", "id": 1, "at": [0, 3], "wants": "1 re1_Wood", "unlocks": 2 },
-            { "use": "Deposit", "name": "Next", "id": 2, "open": false, "at": [30, 3], "wants": "1 re1_Wood" }
-            """);
-        var rig = Camera.Main!.Node.Require<CameraRig>();
-        game.Give(re1_Wood, 1);
-        game.WalkTo(game.Find("First").Position);
-        game.Until(() => rig.Leader?.Node.Name == "Glance");
-
-        game.Player.Require<Health>().TakeDamage(10);
-        game.Frames(2);
-
-        Assert.Equal("Follow", rig.Leader?.Node.Name);
     }
 
     private static bool IsOnScreen(Vector3 point)
