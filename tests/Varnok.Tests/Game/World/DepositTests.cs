@@ -352,6 +352,23 @@ public sealed class DepositTests
     }
 
     [Fact]
+    public void RememberingOneOfAVaultsTwoDepositsWarnsOfNothing()
+    {
+        using var game = GameRun.InWorld(Island);
+        DebugSettings.DebugWarningActive = true;
+        Give(game, wood: 1);
+        Enter(game, "Second");
+        game.Until(() => game.Find<Deposit>("Second").IsCompleted, 5);
+        game.Restart();
+        DebugSettings.DebugWarningActive = true;
+
+        Give(game, wood: 20, metal: 4);
+        Enter(game, "First");
+        game.Until(() => game.Find("Vault").IsActive, 8);
+        Assert.DoesNotContain(game.Lines, line => line.Level == LogLevel.Warning);
+    }
+
+    [Fact]
     public void AnywhereOnTheDrawnRingPaysAndAStepBesideItDoesNot()
     {
         using var game = new GameRun().Boot();
