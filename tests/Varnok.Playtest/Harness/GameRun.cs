@@ -15,7 +15,6 @@ public sealed partial class GameRun : EngineRun
     public GameRun(params (string Path, string Json)[] files) : base(files)
     {
         ExpectError("LoadTimer- SavedTime is intMin"); // The deals clock reports every launch that finds no saved time.
-        ExpectError("Tile ref null"); // And the analytics every rewarded advertisement that no tile asked for.
     }
 
     public PlatformServices Platform { get; private set; } = null!;

@@ -1,6 +1,9 @@
 namespace Varnok.Services.Platform.Android;
 
-/// <summary>Receives the answer to a native notice, which stays on screen for as long as this object lives.</summary>
+/// <summary>
+/// Receives the answer to a native notice, which stays on screen for as long as this object lives. A minimised window takes
+/// nothing away: a notice that waits for the player, such as trouble with the save, is still there when they come back.
+/// </summary>
 public sealed class AndroidPopUp : Component
 {
     private Action<DialogResponse>? _responseCallback;
@@ -55,15 +58,6 @@ public sealed class AndroidPopUp : Component
         if (response == DialogResponse.Ok)
             RedirectToAppStoreRatingPage();
         Finish(response);
-    }
-
-    protected override void OnAppPause(bool paused)
-    {
-        if (!paused)
-            return;
-
-        Log.Info("Destroying Notice Obj!!!");
-        Node.DestroyNow();
     }
 
     protected override void OnDestroy()

@@ -96,16 +96,13 @@ public static partial class SaveHelper
         if (map is null || map.Count <= copyOnlyIfDictionarySizeIsLargerThan)
             return ids;
 
-        Debug.LogWarning($"Matching pair {map.Count}");
         var wanted = copyMode == DictionaryToListCopyMode.OnlyAddTrueValues;
         foreach (var (id, value) in map)
         {
-            Debug.Log($"pair match: {value} against: {wanted}, key: {id}");
             if (value == wanted)
                 ids.Add(id);
         }
 
-        Debug.LogWarning($"Return {ids.Count}");
         return ids;
     }
 

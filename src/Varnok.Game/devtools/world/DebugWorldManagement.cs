@@ -1,3 +1,5 @@
+using Varnok.Platform;
+
 namespace Varnok.Ingame.World;
 
 /// <summary>Lets a developer speed gathering up, complete the deposits nearby, and take unlocks back.</summary>
@@ -133,5 +135,10 @@ public sealed partial class DebugWorldManagement : Component
         public List<UnlockHistory>? _unlockHistory;
 
         public float _unlockHistory_TimeBatchInternal;
+
+        public JsonFile<UnlockHistorySaveHolder>? _historyFile;
+
+        /// <summary>Where this run's seconds start on the history's clock.</summary>
+        public float _historyStart;
     }
 }

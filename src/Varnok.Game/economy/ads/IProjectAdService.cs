@@ -28,6 +28,6 @@ public interface IProjectAdService : IService
     /// <summary>Starts counting towards the next interstitial.</summary>
     void TryAddStopwatch();
 
-    /// <summary>The tile that rewards are reported for, until another is named.</summary>
+    /// <summary>The tile that the next rewarded advertisement is reported for; any other advertisement is reported for none.</summary>
     void SetAdButtonTile(Tile tile);
 }

@@ -78,7 +78,7 @@ public sealed partial class ProjectAdService
 
         void OnRevenuePaid(string id, AdInfo ad)
         {
-            if (adType == IProjectAdService.AdType.Rewarded)
+            if (adType == IProjectAdService.AdType.Rewarded && _rewardedTile is not null)
                 Report(nameof(SendTilePersistentIdEvent), SendTilePersistentIdEvent);
             Report(nameof(SendAdRevenueEvent), analytics => SendAdRevenueEvent(analytics, ad, adType));
         }
@@ -117,15 +117,16 @@ public sealed partial class ProjectAdService
         }
     }
 
+    /// <summary>Credits the tile whose button asked for the advertisement; a tile gone since then is a fault worth reporting.</summary>
     private void SendTilePersistentIdEvent(IAnalytics analytics)
     {
-        if (!_adButtonTile.Exists())
+        if (!_rewardedTile.Exists())
         {
             Debug.LogError("Tile ref null: SendTilePersistentIdEvent");
             return;
         }
 
-        var id = PersistentGameObjectId.GetPersistentIdFromObject(_adButtonTile.Node, PersistentGameObjectId.InvalidId);
+        var id = PersistentGameObjectId.GetPersistentIdFromObject(_rewardedTile.Node, PersistentGameObjectId.InvalidId);
         analytics.SendEvent(StandardEvents.tile_reward, [analytics.GetEventPropertyAsParameter(EventProperties.tile_id, id)]);
     }
 

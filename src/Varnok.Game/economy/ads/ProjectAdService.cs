@@ -20,7 +20,13 @@ public sealed partial class ProjectAdService : Component, IProjectAdService
     private ITimer? _displayDelayTimer;
     private bool _isInterstitialQueued;
     private Action? _rewardCallback;
+
+    /// <summary>The tile of the world button that asks for the next rewarded advertisement, if one does.</summary>
     private Tile? _adButtonTile;
+
+    /// <summary>The tile that the rewarded advertisement on show was asked for from; none when another caller asked.</summary>
+    private Tile? _rewardedTile;
+
     private bool _isAdsEnabled;
 
     /// <summary>The unit whose display stopped game time; null as well when a window had stopped it before.</summary>
@@ -44,6 +50,7 @@ public sealed partial class ProjectAdService : Component, IProjectAdService
     public void TryDisplayRewardedAd(Action rewardCallback)
     {
         _rewardCallback = rewardCallback;
+        (_rewardedTile, _adButtonTile) = (_adButtonTile, null);
         TryDisplay(_rewardedUnitName);
     }
 

@@ -19,7 +19,8 @@ public sealed class DepositQuestHolder : Component
             return QuestInfo.NullQuest;
 
         var chain = quest.QuestChain ?? [];
-        var current = chain.TakeWhile(deposit => deposit.Exists() && deposit.GetResources.Any(holder => holder.IsFilled())).Count();
+        // A deposit of two kinds is not done when one of them is full.
+        var current = chain.TakeWhile(deposit => deposit.Exists() && deposit.IsCompleted).Count();
         var active = Math.Min(current, chain.Length - 1);
         if (active < 0 || !chain[active].Exists())
         {

@@ -89,11 +89,15 @@ public sealed class BootTests
         notices.Current.Answered(answer);
         Assert.Null(notices.Current);
 
+        // A notice must wait out a minimised window for its answer.
         dialogs.ShowNotice("Third", "", answers.Add);
-        Assert.Equal("Third", notices.Current!.Title);
         run.Runtime.SetPaused(true);
-        Assert.Null(notices.Current);
-        Assert.Equal([expected], answers);
+        run.Frames();
+        run.Runtime.SetPaused(false);
+        run.Frames();
+        Assert.Equal("Third", notices.Current!.Title);
+        notices.Confirm();
+        Assert.Equal([expected, DialogResponse.Ok], answers);
     }
 
     internal const string Verbose = """

@@ -83,12 +83,15 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, "07", "00:07")]
-    [InlineData(125, "02:05", "02:05")]
-    [InlineData(3725, "01:02:05", "01:02")]
-    [InlineData(90000, "01:01:00:00", "01:00")]
-    public void DurationsAreWrittenFromTheirLargestUnit(float seconds, string full, string rounded) =>
-        Assert.Equal((full, rounded), (DateTimeController.ConvertToTimerFormat(seconds), TimerHelper.GetAsRoundedText(seconds)));
+    [InlineData(7, "07", "00:00:07", "00:07")]
+    [InlineData(125, "02:05", "00:02:05", "02:05")]
+    [InlineData(3725, "01:02:05", "01:02:05", "01:02")]
+    [InlineData(90000, "01:01:00:00", "01:01:00:00", "25:00")]
+    [InlineData(86520, "01:00:02:00", "01:00:02:00", "24:02")]
+    public void DurationsAreWrittenFromTheirLargestUnitAndNeverLoseADay(float seconds, string full, string clock, string rounded) =>
+        Assert.Equal(
+            (full, clock, rounded),
+            (DateTimeController.ConvertToTimerFormat(seconds), TimerHelper.GetFullTime(seconds), TimerHelper.GetAsRoundedText(seconds)));
 
     [Fact]
     public void TheLogObeysItsFlagsAndRemembersTheLastHundredErrors()

@@ -15,7 +15,6 @@ public sealed class AdTests : IDisposable
     public AdTests()
     {
         _run.FrameSeconds = 0.1f;
-        _run.ExpectError("Tile ref null");
     }
 
     private IProjectAdService Ads => _run.Get<IProjectAdService>();

@@ -321,6 +321,51 @@ public sealed class DepositTests
         debug.UnlockNext();
         game.Restart();
         Assert.StartsWith("""{"SavedHistory":[{"World":"World_00","PersistenId":1,"PerformedAction":0,""", File.ReadAllText(history));
+        Assert.Equal("{ \"SavedHistory\": [", File.ReadAllText(history + ".damaged"));
+    }
+
+    // Each run counts its seconds from nought: the second run's completion comes earlier into its run than the first's, or just after.
+    [Theory]
+    [InlineData(-20)]
+    [InlineData(1)]
+    public void AStepBackAfterARestartTakesBackOnlyTheNewestUnlocks(float secondsAfterTheFirst)
+    {
+        using var game = GameRun.InWorld(Island);
+        game.Seconds(30);
+        Give(game, wood: 1);
+        Enter(game, "Second");
+        game.Until(() => !game.Find<Unlockable>("Second").IsUnlocked, 5);
+        var first = Time.UnscaledElapsed;
+        game.Restart();
+        game.Until(() => Time.UnscaledElapsed >= first + secondsAfterTheFirst, 60);
+
+        var debug = game.Find<DebugWorldManagement>();
+        Assert.True(debug.UnlockNext());
+        game.Seconds(0.5f);
+        Assert.True(game.Find("Vault").IsActive);
+        debug.TurnBackUnlockableHistoryAStep();
+        Assert.Equal((false, false), (game.Find<Unlockable>("Vault").IsUnlocked, game.Find<Deposit>("First").IsFull));
+        Assert.Equal((false, true), (game.Find<Unlockable>("Second").IsUnlocked, game.Find<Deposit>("Second").IsFull));
+
+        debug.TurnBackUnlockableHistoryAStep();
+        Assert.Equal((true, false), (game.Find<Unlockable>("Second").IsUnlocked, game.Find<Deposit>("Second").IsFull));
+    }
+
+    [Fact]
+    public void RememberingOneOfAVaultsTwoDepositsWarnsOfNothing()
+    {
+        using var game = GameRun.InWorld(Island);
+        DebugSettings.DebugWarningActive = true;
+        Give(game, wood: 1);
+        Enter(game, "Second");
+        game.Until(() => game.Find<Deposit>("Second").IsCompleted, 5);
+        game.Restart();
+        DebugSettings.DebugWarningActive = true;
+
+        Give(game, wood: 20, metal: 4);
+        Enter(game, "First");
+        game.Until(() => game.Find("Vault").IsActive, 8);
+        Assert.DoesNotContain(game.Lines, line => line.Level == LogLevel.Warning);
     }
 
     [Fact]

@@ -40,6 +40,20 @@ public sealed class QuestTests
         Assert.Empty(game.Get<IQuestManager>().GetTrackedQuestBatches());
     }
 
+    [Fact]
+    public void ADepositOfTwoKindsCountsOnlyOnceBothArePaid()
+    {
+        using var game = GameRun.InWorld(Board("Harbour works", firstWants: """["5 re1_Wood", "2 re2_Metal"]"""));
+        game.Give(Resource.Type.re1_Wood, 9);
+        game.WalkTo(game.Find("QuestStation/Zone").Position);
+        game.Seconds(4);
+        Assert.Equal("Completed 0/2", Text(game, "Quests/Row/Completed"));
+
+        game.Give(Resource.Type.re2_Metal, 2);
+        game.Seconds(3);
+        Assert.Equal("Completed 1/2", Text(game, "Quests/Row/Completed"));
+    }
+
     [Theory]
     [InlineData("g,Title,1,4|Q1,1,2,5,0,30|Q2,0,2,7,12,20", "g,Title,1,4|Q1,1,2,5,0,30|Q2,0,2,7,12,20")]
     [InlineData("g,Title,x,4|Q1,1,2,y,0,30,more|Q2,0,2,7,12", "g,Title,-1,4|Q1,1,2,49,0,30|nullQuest,-1,-1,49,-1,-1")]
@@ -59,12 +73,12 @@ public sealed class QuestTests
     }
 
     // The first deposit lies on the board's mat, so that it is paid while the panel is open.
-    private static string Board(string title, string chain = "[1, 2]") => $$"""
+    private static string Board(string title, string chain = "[1, 2]", string firstWants = "\"5 re1_Wood\"") => $$"""
         { "DepositQuestHolder": { "_questBatches": {
             "_uniqueQuestGroupName": "Harbour", "_displayName": "{{title}}", "_quests": { "_questName": "Timber", "_questChain": {{chain}} } } },
           "children": [
             { "use": "QuestStation", "batch": "Harbour", "at": [0, 5] },
-            { "use": "Deposit", "id": 1, "at": [0, 3.6], "wants": "5 re1_Wood" },
+            { "use": "Deposit", "id": 1, "at": [0, 3.6], "wants": {{firstWants}} },
             { "use": "Deposit", "name": "Second", "id": 2, "at": [5, 0], "wants": "30 re1_Wood" }
           ] }
         """;

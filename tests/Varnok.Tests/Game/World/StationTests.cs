@@ -168,6 +168,38 @@ public sealed class StationTests
         Assert.False(game.Find("GiftStation").IsActive);
     }
 
+    [Theory]
+    [InlineData(0, new[] { 1 })]
+    [InlineData(3, new int[0])]
+    public void OnlyTheGiftsOwnAdvertisementIsReportedForItsTile(int tickets, int[] reported)
+    {
+        using var game = GameRun.InWorld(OnLand("things", """
+            { "use": "GiftStation", "gives": "20 re1_Wood", "at": [0, 5], "/Panel/Card/AdButton": { "AdButton": { "_costForSkip": 2 } } }
+            """));
+        var analytics = new RecordedAnalytics(game);
+        StandAt(game, "GiftStation");
+        game.Get<CurrencyManager>().Add(Currency.Type.HardCurrency, tickets);
+        game.Seconds(1);
+
+        game.Click("AdButton");
+        if (tickets == 0)
+            WatchCard(game);
+        game.Get<IProjectAdService>().TryDisplayRewardedAd(() => { });
+        WatchCard(game);
+
+        Assert.Equal(tickets == 0 ? 2 : 1, analytics.Values("ad_revenue", "ad_type").Count);
+        Assert.Equal(reported.Cast<object>(), analytics.Values("tile_reward", "tile_id"));
+        Assert.False(game.HasLogged("Tile ref null"));
+    }
+
+    private static void WatchCard(GameRun game)
+    {
+        game.Until(() => game.Platform.Ads is LocalAdMediation { Card: not null }, 2);
+        game.Seconds(LocalAdMediation.RewardedSeconds + 1);
+        game.Click("TipCard/View/Column/Claim");
+        game.Seconds(1);
+    }
+
     private static string OnLand(string list, string station) => $$"""
         { "use": "Land", "tile": 1, "open": true, "height": 0.05, "outline": [[-5, 2], [5, 2], [5, 8], [-5, 8]], "{{list}}": [{{station}}] }
         """;

@@ -43,9 +43,6 @@ public sealed class AdButton : Component
 
     public void OnClick()
     {
-        if (ConnectedTile.Exists())
-            _projectAdService?.SetAdButtonTile(ConnectedTile);
-
         if (_hasTicket)
         {
             using var together = SaveHelper.Together();
@@ -54,6 +51,9 @@ public sealed class AdButton : Component
         }
         else
         {
+            // Named only for an advertisement, so that a gift paid in tickets leaves no tile for another caller's card.
+            if (ConnectedTile.Exists())
+                _projectAdService?.SetAdButtonTile(ConnectedTile);
             _projectAdService?.TryDisplayRewardedAd(GiveReward);
         }
 
