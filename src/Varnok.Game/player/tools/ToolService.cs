@@ -112,13 +112,14 @@ public sealed class ToolService : Component, IToolService
 
         _tools = [.. Enum.GetValues<Tool.Type>()[..^1].Select(type => new Tool(type, GetToolSettings(type), 1))];
 
-        // Setting one level queues all four; the reads still see the stored ones, because nothing is flushed in between.
+        // Setting one level queues all four, and reads see what is queued: every tool is read before any is set, or each tool
+        // after the first would read back the level and the lock of one that had yet to be loaded.
         foreach (var tool in _tools)
-        {
             tool.locked = PlayerData?.GetData_Bool(_unlockedKey + tool.ToolType, false) ?? false;
-            SetLevel(tool.ToolType, SaveHelper.WithinBounds(
-                PlayerData?.GetData_Int(LevelKey(tool), 1) ?? 1, 1, tool.GetMaxLevel(), $"the level of the {tool.ToolType}"));
-        }
+        var levels = Array.ConvertAll(_tools, tool => SaveHelper.WithinBounds(
+            PlayerData?.GetData_Int(LevelKey(tool), 1) ?? 1, 1, tool.GetMaxLevel(), $"the level of the {tool.ToolType}"));
+        foreach (var (tool, level) in _tools.Zip(levels))
+            SetLevel(tool.ToolType, level);
 
         SetVisualsToCurrentLevel();
     }

@@ -50,13 +50,16 @@ public sealed class GatheringTests
     {
         using var game = GameRun.InWorld();
         game.Runtime.Quit();
-        game.Sql($"UPDATE PlayerData SET IPickaxeLevel = {saved}");
+        game.Sql($"UPDATE PlayerData SET IPickaxeLevel = {saved}, IAxeLevel = {saved}, ISwordLevel = {saved}, IHandsLevel = {saved}");
 
         game.Kill();
         game.Restart();
 
-        Assert.Equal(expected, game.Get<IToolService>().Tools[(int)Tool.Type.Pickaxe].Level);
-        Assert.Single(game.Lines, line => line.Message.Contains($"{saved} for the level of the Pickaxe"));
+        Assert.All(game.Get<IToolService>().Tools, tool =>
+        {
+            Assert.Equal(expected, tool.Level);
+            Assert.Single(game.Lines, line => line.Message.Contains($"{saved} for the level of the {tool.ToolType}"));
+        });
     }
 
     [Theory]
