@@ -160,6 +160,13 @@ public sealed class Attack : Component
 
     protected override void OnDisable() => ResetComponent();
 
+    /// <summary>The animation takes a swing in the frame it is started; one that it did not take leaves no aim behind.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!IsAttacking && _movement is { IsAiming: true })
+            _movement.StopAiming();
+    }
+
     protected override void OnFrame()
     {
         if (!_useStrictAttackTimer || !IsAttacking)
