@@ -107,6 +107,27 @@ public sealed class GatheringTests
         }
     }
 
+    // Flowers just ahead of a still player who faces north, and a palm beside or behind them before the axe has come.
+    [Theory]
+    [InlineData(1.25f, 0)]
+    [InlineData(-1.25f, 0)]
+    [InlineData(0.6f, -0.3f)]
+    public void ASourceWhoseToolIsLockedIsPassedOverForOneBesideIt(float x, float z)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PalmTree", "at": [{{x}}, {{3 + z}}] }""");
+        game.Get<IToolService>().LockTool(Tool.Type.Axe, true);
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        var attack = game.Player.Require<Attack>();
+
+        game.Until(() => game.Count(re16_BlueFlower) == 3 && !attack.IsAttacking, 4, "every flower");
+
+        // With only the palm left, nothing more is swung at.
+        for (var frame = 0; frame < 120; frame++, game.Frames())
+            Assert.False(attack.IsAttacking);
+        Assert.Equal(16, game.Find<ResourceObject>("PalmTree").Stages[0].CurrentHealth);
+    }
+
     [Fact]
     public void ABareHandedSwingAtAFlowerDoesNotReachARockBesideIt()
     {
