@@ -47,29 +47,27 @@ public sealed class Attack : Component
 
     public bool UseStrictAttackTimer => _useStrictAttackTimer;
 
-    /// <summary>A guard in reach, or else the first other target.</summary>
+    /// <summary>
+    /// A guard in reach, or else the first other target. What asks for a tool that is locked is passed over for what can be swung
+    /// at, and so is what the player steers away from, since the aim at it would give way at once.
+    /// </summary>
     public Collider? GetTargetCollider()
     {
         var position = Node.Position;
         var count = Physics.OverlapBox(position + Node.Forward * (_attackRange / 2),
             new Vector3(_attackRange, 1, _attackRange / 2), _layersToTarget, _detectedColliders);
-
-        Collider? target = null;
-        foreach (var candidate in _detectedColliders.AsSpan(0, count))
+        var (guard, target, guardInReach) = Choose(_detectedColliders.AsSpan(0, count), position);
+        if (guard is null)
         {
-            if (Vector3.Distance(candidate!.ClosestPoint(position), position) >= _attackRange || !IsWithinBlow(candidate))
-                continue;
-
-            if (candidate.Get<Enemy>() is not null)
-            {
-                EnterCombat();
-                return candidate;
-            }
-
-            target ??= candidate;
+            // The box ahead is shallow, and a guard beside or behind bites as hard as one in front: it is fought wherever it stands.
+            count = Physics.OverlapBox(position, new Vector3(_attackRange, 1, _attackRange), _layersToTarget, _detectedColliders);
+            (guard, _, var around) = Choose(_detectedColliders.AsSpan(0, count), position);
+            guardInReach |= around;
         }
 
-        return DontAttackResources ? null : target;
+        if (guardInReach)
+            EnterCombat();
+        return guard ?? (DontAttackResources ? null : target);
     }
 
     public void TriggerAttack(Collider? targetCollider)
@@ -160,6 +158,13 @@ public sealed class Attack : Component
 
     protected override void OnDisable() => ResetComponent();
 
+    /// <summary>The animation takes a swing in the frame it is started; one that it did not take leaves no aim behind.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!IsAttacking && _movement is { IsAiming: true })
+            _movement.StopAiming();
+    }
+
     protected override void OnFrame()
     {
         if (!_useStrictAttackTimer || !IsAttacking)
@@ -177,9 +182,37 @@ public sealed class Attack : Component
             trail.Emitting = emitting;
     }
 
+    /// <summary>The first guard that can be swung at, else the first other target, and whether any guard was within reach at all.</summary>
+    private (Collider? Guard, Collider? Target, bool GuardInReach) Choose(ReadOnlySpan<Collider?> candidates, Vector3 position)
+    {
+        Collider? target = null;
+        var guardInReach = false;
+        foreach (var candidate in candidates)
+        {
+            var hittable = candidate!.Get<IHittable>();
+            if (Vector3.Distance(candidate.ClosestPoint(position), position) >= _attackRange || !IsWithinBlow(candidate, hittable))
+                continue;
+
+            var isGuard = candidate.Get<Enemy>() is not null;
+            guardInReach |= isGuard;
+            if (!CanSwingAt(candidate, hittable))
+                continue;
+
+            if (isGuard)
+                return (candidate, target, true);
+            target ??= candidate;
+        }
+
+        return (null, target, guardInReach);
+    }
+
     /// <summary>A target that the blow of its tool would not touch, even face on, would be swung at for ever.</summary>
-    private bool IsWithinBlow(Collider candidate) =>
-        _toolCollider is null || candidate.Get<IHittable>() is not { } hittable || _toolCollider.Reaches(candidate, hittable.HitByToolType);
+    private bool IsWithinBlow(Collider candidate, IHittable? hittable) =>
+        _toolCollider is null || hittable is null || _toolCollider.Reaches(candidate, hittable.HitByToolType);
+
+    private bool CanSwingAt(Collider candidate, IHittable? hittable) =>
+        hittable is not null && _toolHolder.GetTool(hittable.HitByToolType) is { locked: false }
+        && _movement?.IsSteeredAwayFrom(candidate.ClosestPoint(Node.Position)) != true;
 
     private void EnterCombat()
     {

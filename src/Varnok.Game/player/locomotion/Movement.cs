@@ -14,9 +14,6 @@ public sealed class Movement : Component
     /// <summary>The water blend that shows a diver instead of a swimmer.</summary>
     private const float Submerged = 2;
 
-    /// <summary>A blow lands well within this; an aim must not outlive a swing that never started.</summary>
-    private const float LongestAim = 1;
-
     /// <summary>Below this an aimed point lies too close to tell which way to face.</summary>
     private const float LeastAim = 1e-4f;
 
@@ -50,7 +47,7 @@ public sealed class Movement : Component
     private float _waterSpeed_OriginalVal;
     private float _timeInWater;
     private Vector3 _aim;
-    private float _aimLeft;
+    private Vector3 _steering;
 
     public TileCameraValues? CurrentTile { get; set; }
 
@@ -74,8 +71,8 @@ public sealed class Movement : Component
 
     public float GetLandSpeed => _landSpeed;
 
-    /// <summary>A swing is aimed: the character faces what it swings at, whatever else would turn it.</summary>
-    public bool IsAiming => _aimLeft > 0;
+    /// <summary>A swing is aimed: the character faces what it swings at, until its blow or until the player steers away from it.</summary>
+    public bool IsAiming { get; private set; }
 
     /// <summary>Without it, gravity does the work.</summary>
     private bool FollowsGround => _air is null || _air.FoundEdge;
@@ -101,11 +98,18 @@ public sealed class Movement : Component
         _rigidbody.MovePosition(PosPreviousFrame + step);
     }
 
+    /// <summary>Turns the character the way the joystick sends it. Steering away from what a swing is aimed at ends the aim there and then.</summary>
     public void SetRotation(Vector3 direction)
     {
-        if (IsMovementEnabled && !IsAiming && direction.Length() > DeadZone)
+        _steering = direction.Length() > DeadZone ? direction.Flat() : Vector3.Zero;
+        if (IsAiming && IsSteeredAwayFrom(_aim))
+            StopAiming();
+        if (IsMovementEnabled && !IsAiming && _steering != Vector3.Zero)
             _rigidbody.MoveRotation(Rotations.Look(direction));
     }
+
+    /// <summary>Whether the joystick leads the character away from a point, rather than towards it or past it.</summary>
+    public bool IsSteeredAwayFrom(Vector3 point) => IsMovementEnabled && Vector3.Dot(_steering, (point - _rigidbody.Position).Flat()) < 0;
 
     public void SetRotationOverTime(Vector3 direction)
     {
@@ -118,10 +122,10 @@ public sealed class Movement : Component
     }
 
     /// <summary>Faces a point from now until the blow of a swing at it has landed, so that the blow reaches what it was aimed at.</summary>
-    public void AimAt(Vector3 point) => (_aim, _aimLeft) = (point, LongestAim);
+    public void AimAt(Vector3 point) => (_aim, IsAiming) = (point, true);
 
     /// <summary>Gives the facing back to the joystick or the guard's own turning.</summary>
-    public void StopAiming() => _aimLeft = 0;
+    public void StopAiming() => IsAiming = false;
 
     public void ModifyMoveSpeed(float modify) => _debugSpeed += modify;
 
@@ -162,7 +166,6 @@ public sealed class Movement : Component
 
     private void FaceTheAim()
     {
-        _aimLeft -= Time.PhysicsStep;
         var towards = (_aim - _rigidbody.Position).Flat();
         if (IsMovementEnabled && towards.LengthSquared() > LeastAim)
             _rigidbody.MoveRotation(Rotations.Look(towards));

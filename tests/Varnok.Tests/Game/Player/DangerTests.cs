@@ -57,21 +57,40 @@ public sealed class DangerTests
         game.Until(() => health.CurrentHealth == 100, 4);
     }
 
+    // Every kind of guard, 3 from a still player who faces north or east, at a bearing from where the player faces: 90 is the right.
     [Theory]
-    [InlineData(3)]
-    [InlineData(-3)]
-    public void AGuardThatComesAtAStillPlayerFromTheSideIsStruck(float side)
+    [InlineData("Goblin", 0, 90)]
+    [InlineData("Goblin", 0, -90)]
+    [InlineData("Crab", 90, 90)]
+    [InlineData("Crab", 90, -90)]
+    [InlineData("Skeleton", 90, 180)]
+    [InlineData("Golem", 90, 90)]
+    [InlineData("Scorpion", 90, -90)]
+    [InlineData("Imp", 0, 180)]
+    [InlineData("Pharaoh", 90, -90)]
+    [InlineData("MagmaGolem", 90, 180)]
+    [InlineData("IceCrab", 90, 180)]
+    [InlineData("FrostGoblin", 90, 90)]
+    [InlineData("IceGolem", 0, -90)]
+    public void AGuardThatComesAtAStillPlayerFromAnySideIsStruckByEverySwing(string kind, float facing, float bearing)
     {
-        using var game = Start(Guards($$"""{ "use": "Goblin", "at": [{{side}}, 3] }"""));
+        var from = Rotations.FromEuler(0, facing + bearing, 0).Turn(new Vector3(0, 0, 3)) + new Vector3(0, 0, 3);
+        using var game = Start(Guards($$"""{ "use": "{{kind}}", "at": [{{from.X}}, {{from.Z}}] }"""));
         var health = game.Find<Enemy>().Require<Health>();
-        var lowest = health.MaxHealth;
-        game.FrameEnded += () => lowest = Math.Min(lowest, health.CurrentHealth);
+        var attack = game.Player.Require<Attack>();
+        var (swings, strikes, wasSwinging, before) = (0, 0, false, health.MaxHealth);
+        game.FrameEnded += () =>
+        {
+            swings += attack.IsAttacking && !wasSwinging ? 1 : 0;
+            strikes += health.CurrentHealth < before ? 1 : 0;
+            (wasSwinging, before) = (attack.IsAttacking, health.CurrentHealth);
+        };
         game.Teleport(0, 0, 3);
-        game.Player.Rotation = Quaternion.Identity;
+        game.Player.Rotation = Rotations.FromEuler(0, facing, 0);
 
-        game.Seconds(6);
+        game.Until(() => strikes > 0 && !attack.IsAttacking, 4, "the guard to be struck");
 
-        Assert.True(lowest < health.MaxHealth);
+        Assert.Equal(swings, strikes);
     }
 
     [Theory]

@@ -107,6 +107,27 @@ public sealed class GatheringTests
         }
     }
 
+    // Flowers just ahead of a still player who faces north, and a palm beside or behind them before the axe has come.
+    [Theory]
+    [InlineData(1.25f, 0)]
+    [InlineData(-1.25f, 0)]
+    [InlineData(0.6f, -0.3f)]
+    public void ASourceWhoseToolIsLockedIsPassedOverForOneBesideIt(float x, float z)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PalmTree", "at": [{{x}}, {{3 + z}}] }""");
+        game.Get<IToolService>().LockTool(Tool.Type.Axe, true);
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        var attack = game.Player.Require<Attack>();
+
+        game.Until(() => game.Count(re16_BlueFlower) == 3 && !attack.IsAttacking, 4, "every flower");
+
+        // With only the palm left, nothing more is swung at.
+        for (var frame = 0; frame < 120; frame++, game.Frames())
+            Assert.False(attack.IsAttacking);
+        Assert.Equal(16, game.Find<ResourceObject>("PalmTree").Stages[0].CurrentHealth);
+    }
+
     [Fact]
     public void ABareHandedSwingAtAFlowerDoesNotReachARockBesideIt()
     {
@@ -151,14 +172,32 @@ public sealed class GatheringTests
     }
 
     [Fact]
-    public void AChopStartedWhileWalkingPastAPalmStrikesIt()
+    public void AChopStartedWhileWalkingPastAPalmStrikesItAndNeverLooksBack()
     {
         using var game = GameRun.InWorld("""{ "use": "PalmTree", "at": [-1.1, 6] }""");
+        var lookingBack = 0;
+        game.FrameEnded += () => lookingBack += game.Player.Forward.Z < -0.02f ? 1 : 0;
 
         game.Steer(0, 1, 2.5f);
 
         Assert.True(game.Player.Position.Z > 10);
         Assert.True(game.Find<ResourceObject>().Stages[0].CurrentHealth < 16);
+        Assert.Equal(0, lookingBack);
+    }
+
+    [Fact]
+    public void APlayerWhoSteersAwayFromASwingsTargetTurnsAtOnce()
+    {
+        using var game = GameRun.InWorld("""{ "use": "PalmTree", "at": [1.25, 3] }""");
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        game.Until(() => game.Player.Forward.X > 0.95f, 1, "the player to turn to the palm");
+
+        // Four frames is as soon as a player who is not swinging turns: the stick reaches the body in the third, which shows in the fourth.
+        game.Steer(-1, 0);
+        game.Frames(4);
+
+        Assert.True(game.Player.Forward.X < -0.95f, $"facing {game.Player.Forward} while steered west");
     }
 
     [Fact]
