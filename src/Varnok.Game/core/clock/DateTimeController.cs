@@ -247,7 +247,8 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
             return;
 
         _toldOfClockTakenAsRight = true;
-        Debug.LogWarning($"The device's clock is {behind.TotalDays:0.#} days behind the latest time that the game has seen. The game "
+        // Every player may meet this, so it is logged whatever the debug flags say.
+        Log.Warning($"The device's clock is {behind.TotalDays:0.#} days behind the latest time that the game has seen. The game "
             + "takes it as right from now on, and the time in between counts as none.");
     }
 }

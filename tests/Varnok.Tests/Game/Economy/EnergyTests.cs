@@ -127,24 +127,25 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
     }
 
-    // A year or a month ahead and then put right, or set back three days and left so: the time in between pays nothing, and from
-    // then on time away pays again. A day back still holds.
+    // A year or a month ahead and then put right, or set back three days and left so: the time in between pays nothing, the log says so
+    // once, and from then on time away pays again. A day back still holds.
     [Theory]
-    [InlineData("play+31536000 -31536000", true, 40)]
-    [InlineData("play+31536000 -31536000 300", false, 70)]
-    [InlineData("play+31536000 -31536000 300", true, 70)]
-    [InlineData("play+31536000 -31536000 300 86400", true, 100)]
-    [InlineData("play+2592000 -2592000 300", false, 70)]
-    [InlineData("play+2592000 -2592000 300", true, 70)]
-    [InlineData("-259200 300", false, 70)]
-    [InlineData("-259200 300", true, 70)]
-    [InlineData("-86400 300", true, 40)]
-    public void AClockThatRanAheadAndWasPutRightRefillsAgainFromThen(string journey, bool byRestart, float expected)
+    [InlineData("play+31536000 -31536000", true, 40, 1)]
+    [InlineData("play+31536000 -31536000 300", false, 70, 1)]
+    [InlineData("play+31536000 -31536000 300", true, 70, 1)]
+    [InlineData("play+31536000 -31536000 300 86400", true, 100, 1)]
+    [InlineData("play+2592000 -2592000 300", false, 70, 1)]
+    [InlineData("play+2592000 -2592000 300", true, 70, 1)]
+    [InlineData("-259200 300", false, 70, 1)]
+    [InlineData("-259200 300", true, 70, 1)]
+    [InlineData("-86400 300", true, 40, 0)]
+    public void AClockThatRanAheadAndWasPutRightRefillsAgainFromThen(string journey, bool byRestart, float expected, int told)
     {
         Energy.AddEnergy(-60);
         _game.Wander(journey, byRestart);
 
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+        Assert.Equal(told, _game.Lines.Count(line => line.Message.Contains("takes it as right from now on")));
     }
 
     // Tokyo to Los Angeles, and the night that daylight saving ends in New York: the clock on the wall goes back, the time does not.
