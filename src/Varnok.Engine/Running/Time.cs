@@ -35,5 +35,8 @@ public static class Time
 
     public static DateTime UtcNow => Runtime.Current.Options.WallClock.GetUtcNow().UtcDateTime;
 
+    /// <summary>The device's time zone, by which <see cref="LocalNow"/> is told.</summary>
+    public static TimeZoneInfo LocalZone => Runtime.Current.Options.WallClock.LocalTimeZone;
+
     private static FrameClock Clock => Runtime.Current.Clock;
 }

@@ -18,5 +18,5 @@ public interface INotifications
 /// <summary>A group of notifications that the player can silence together.</summary>
 public sealed record NotificationChannel(string Id, string Name, string Description);
 
-/// <summary>A message to show at a local time.</summary>
+/// <summary>A message to show at a moment of the device's clock, in UTC, which a change of time zone does not move.</summary>
 public sealed record LocalNotification(string Title, string Body, string Channel, DateTime DeliveryTime);

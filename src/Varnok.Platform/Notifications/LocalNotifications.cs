@@ -75,7 +75,7 @@ public sealed class LocalNotifications : INotifications, IDisposable
 
     private List<LocalNotification> TakeDue()
     {
-        var now = _clock.GetLocalNow().DateTime;
+        var now = _clock.GetUtcNow().UtcDateTime;
         lock (_gate)
         {
             var due = _scheduled.Where(entry => entry.Value.DeliveryTime <= now).ToList();

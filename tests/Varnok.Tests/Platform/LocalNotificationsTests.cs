@@ -37,6 +37,19 @@ public sealed class LocalNotificationsTests : IDisposable
     }
 
     [Fact]
+    public void ANotificationFallsDueAtItsMomentWhateverTimeZoneThePlayerHasReached()
+    {
+        using var notifications = Open();
+        notifications.Schedule(In(60, "Rested"));
+        notifications.SetMinimised(true);
+
+        _clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Los Angeles", TimeSpan.FromHours(-8), "Los Angeles", "PST"));
+        _clock.Advance(TimeSpan.FromMinutes(61));
+
+        Assert.Equal(["Rested: text"], _desktop.Received);
+    }
+
+    [Fact]
     [UnsupportedOSPlatform("windows")]
     public void TheNotifierGetsTheTextAsPlainArguments()
     {
@@ -59,5 +72,5 @@ public sealed class LocalNotificationsTests : IDisposable
     }
 
     private LocalNotification In(int minutes, string title) =>
-        new(title, "text", "game", _clock.GetLocalNow().DateTime.AddMinutes(minutes));
+        new(title, "text", "game", _clock.GetUtcNow().UtcDateTime.AddMinutes(minutes));
 }

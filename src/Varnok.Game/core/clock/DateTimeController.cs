@@ -4,7 +4,8 @@ namespace Varnok.Services;
 
 /// <summary>
 /// Keeps wall-clock stamps in the save, so that the game can tell how long the player was away, and keeps the game's own present,
-/// which a device's clock set back and then right again cannot wind back.
+/// which a device's clock set back and then right again cannot wind back. It counts in UTC, so that a change of time zone or the end
+/// of daylight saving moves nothing.
 /// </summary>
 public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
 {
@@ -12,14 +13,27 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     private const string StampKey = "TimeStamp";
     private const string NoSaveMessage = "Save interface not found in: DateTimeController: SaveTimeId";
 
+    /// <summary>Ends a stamp in UTC. One without it comes from an older game, which wrote the device's local time.</summary>
+    private const string UtcMark = "Z";
+
     /// <summary>No stamp can be older than the game, and none can stand so near the end of the calendar that counting on overflows.</summary>
-    private static readonly DateTime FirstPossibleStamp = new(2026, 1, 1);
-    private static readonly DateTime LastPossibleStamp = new(9000, 1, 1);
+    private static readonly DateTime FirstPossibleStamp = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime LastPossibleStamp = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// How far the device's clock may lie behind the latest time seen, and that time still hold. A clock set back for a day and then
+    /// put right must not pay that day twice; but one that ran ahead and was put right, or a stamp from the future, must not keep time
+    /// away from paying until the real date catches up.
+    /// </summary>
+    private static readonly TimeSpan LongestHold = TimeSpan.FromDays(2);
 
     private DateTime _lastDateTime;
     private DateTime _currentDateTime;
     private DateTime _pausedAt;
+    private DateTime _deviceAtPause;
     private ISave? _saveRef;
+    private bool _toldOfClockTakenAsRight;
+    private int _timesTakenAsRight;
 
     /// <summary>The latest time that the game has seen, and the run's real seconds of play at that moment.</summary>
     private DateTime _latest;
@@ -34,31 +48,41 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>Whole seconds from the last pause or quit until now, which a start after a crash would count as time away.</summary>
     public int SecondsSinceLastStamp => (int)GetTimeAway_InSeconds(LoadTimeId(GeneralStamp), Now);
 
-    /// <summary>Raised by a start or resume that finds the device's clock set back behind the last pause or quit.</summary>
+    /// <summary>
+    /// Raised by a start or resume that finds the device's clock set back behind the last pause or quit, or takes it as right there.
+    /// </summary>
     public event Action? ClockSetBack;
 
-    /// <summary>The length of the last suspension; negative when the device's clock was set back meanwhile.</summary>
+    /// <summary>
+    /// The length of the last suspension by the device's clock, which is the real time away even where the game's present runs ahead
+    /// of that clock; negative when the clock was set back meanwhile.
+    /// </summary>
     public float LastSuspendDuration { get; private set; }
 
     /// <summary>Up to when the game has counted time: the present, or the beginning of the pause that it is in.</summary>
     public string PlayedUntilStamp => ToStamp(Runtime.Current.IsPaused ? _pausedAt : Now);
 
     /// <summary>
-    /// The game's present: the device's clock, but never before the latest time that the game has seen, counted on by the real
+    /// The game's present, in UTC: the device's clock, but never before the latest time that the game has seen, counted on by the real
     /// seconds played since. Every stamp is taken, and every time away measured, by it: a clock set back and then right again would
-    /// otherwise pay the same hours twice.
+    /// otherwise pay the same hours twice. A device's clock that lies two days or more behind is taken as right from then on.
     /// </summary>
     public DateTime Now
     {
         get
         {
-            See(Time.LocalNow);
+            var device = Time.UtcNow;
+            var counted = Counted;
+            if (device > counted)
+                CountFrom(device);
+            else if (counted - device >= LongestHold)
+                TakeDeviceAsRight(counted - device);
             return Counted;
         }
     }
 
     /// <summary>The game's present, or the device's clock where the game has not started its clock yet.</summary>
-    public static DateTime Present => ServiceLocator.Instance.Get<DateTimeController>()?.Now ?? Time.LocalNow;
+    public static DateTime Present => ServiceLocator.Instance.Get<DateTimeController>()?.Now ?? Time.UtcNow;
 
     private DateTime Counted => _latest.AddSeconds(Math.Max(Time.UnscaledElapsed - _latestAtPlayed, 0));
 
@@ -67,19 +91,32 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>The seconds from one time to a later one, and none when the clock was set back between them.</summary>
     public static float GetTimeAway_InSeconds(DateTime since, DateTime until) => (float)Math.Max((until - since).TotalSeconds, 0);
 
-    /// <summary>A date and time as the save stores it.</summary>
-    public static string ToStamp(DateTime time) => time.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A time in UTC as the save stores it.</summary>
+    public static string ToStamp(DateTime time) => time.ToString(CultureInfo.InvariantCulture) + UtcMark;
 
-    /// <summary>Reads a stamp. One of a date that the game cannot have seen, such as the zero date, counts as none.</summary>
-    public static bool TryParseStamp(string stamp, out DateTime time) =>
-        DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out time)
-        && time >= FirstPossibleStamp && time < LastPossibleStamp;
+    /// <summary>
+    /// Reads a stamp into UTC; one that an older game wrote in the device's local time is taken in today's time zone. One of a date
+    /// that the game cannot have seen, such as the zero date, counts as none.
+    /// </summary>
+    public static bool TryParseStamp(string stamp, out DateTime time)
+    {
+        if (!DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out time)
+            || time < FirstPossibleStamp.AddDays(-1) || time >= LastPossibleStamp)
+            return false;
+
+        if (time.Kind != DateTimeKind.Utc)
+            time = DateTime.SpecifyKind(time - Time.LocalZone.GetUtcOffset(time), DateTimeKind.Utc);
+        return time >= FirstPossibleStamp;
+    }
+
+    /// <summary>A time in UTC as the device's clock on the wall shows it.</summary>
+    public static DateTime ToLocal(DateTime time) => TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(time, DateTimeKind.Utc), Time.LocalZone);
 
     /// <summary>Whole seconds of the game's time since a stamp, and none for one ahead of it.</summary>
     public static float SecondsSince(DateTime stamp) =>
         ServiceLocator.Instance.Get<DateTimeController>() is { } clock
             ? MathF.Truncate(GetTimeAway_InSeconds(clock.Seen(stamp), clock.Now))
-            : MathF.Truncate(GetTimeAway_InSeconds(stamp, Time.LocalNow));
+            : MathF.Truncate(GetTimeAway_InSeconds(stamp, Time.UtcNow));
 
     /// <summary>Days, hours, minutes and seconds in two digits each, from the largest that is shown.</summary>
     public static string ConvertToTimerFormat(
@@ -137,13 +174,13 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
         if (pause)
         {
             _pausedAt = Now;
+            _deviceAtPause = Time.UtcNow;
             SaveTimeId(GeneralStamp);
             return;
         }
 
-        var deviceNow = Time.LocalNow;
+        LastSuspendDuration = (float)(Time.UtcNow - _deviceAtPause).TotalSeconds;
         LoadGeneralStamp();
-        LastSuspendDuration = (float)(deviceNow - _lastDateTime).TotalSeconds;
     }
 
     public override void OnGamePreQuit()
@@ -163,25 +200,55 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
 
     private void LoadGeneralStamp()
     {
+        var timesTakenAsRight = _timesTakenAsRight;
         _lastDateTime = LoadTimeId(GeneralStamp);
         _currentDateTime = Now;
-        if (Time.LocalNow < _lastDateTime)
+        if (Time.UtcNow < _lastDateTime || _timesTakenAsRight != timesTakenAsRight)
             ClockSetBack?.Invoke();
     }
 
-    /// <summary>A stamp is a time that the game has seen, so the present never falls behind it: that is what keeps a day from paying twice.</summary>
+    /// <summary>
+    /// A stamp is a time that the game has seen, so the present never falls behind it: that is what keeps a day from paying twice. One
+    /// that lies two days or more ahead of the device's clock was written by a clock that ran ahead, and counts as the present.
+    /// </summary>
     private DateTime Seen(DateTime time)
     {
-        See(time);
+        var now = Now;
+        if (time <= now)
+            return time;
+
+        if (time - Time.UtcNow >= LongestHold)
+        {
+            TellOfClockTakenAsRight(time - Time.UtcNow);
+            return now;
+        }
+
+        CountFrom(time);
         return time;
     }
 
-    private void See(DateTime time)
+    private void CountFrom(DateTime time)
     {
-        if (time <= Counted)
-            return;
-
         _latest = time;
         _latestAtPlayed = Time.UnscaledElapsed;
+    }
+
+    /// <summary>The game cannot tell a clock that ran ahead and was put right from one set back for good, and takes both as right now.</summary>
+    private void TakeDeviceAsRight(TimeSpan behind)
+    {
+        TellOfClockTakenAsRight(behind);
+        CountFrom(Time.UtcNow);
+    }
+
+    private void TellOfClockTakenAsRight(TimeSpan behind)
+    {
+        _timesTakenAsRight++;
+        if (_toldOfClockTakenAsRight)
+            return;
+
+        _toldOfClockTakenAsRight = true;
+        // Every player may meet this, so it is logged whatever the debug flags say.
+        Log.Warning($"The device's clock is {behind.TotalDays:0.#} days behind the latest time that the game has seen. The game "
+            + "takes it as right from now on, and the time in between counts as none.");
     }
 }

@@ -14,13 +14,13 @@ public sealed class MobileNotificationCustomMessages : Component
 
     public void LoadWorldTimer()
     {
-        var now = DateTimeController.ToStamp(Time.LocalNow);
+        var now = DateTimeController.ToStamp(DateTimeController.Present);
         var stamp = TimeTable()?.GetData_String(notificationFirstPlayTimeId, now) ?? now;
         if (DateTimeController.TryParseStamp(stamp, out _firstPlayTime))
             return;
 
         Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {now}");
-        _firstPlayTime = Time.LocalNow;
+        _firstPlayTime = DateTimeController.Present;
     }
 
     public void SaveWorldTimer()
@@ -62,9 +62,11 @@ public sealed class MobileNotificationCustomMessages : Component
         }
     }
 
+    /// <summary>Counted on the clock on the wall, whose hour of day is the player's, from the present that the delivery counts from.</summary>
     private float DailyDelay(float offset)
     {
-        var untilToday = (float)(_firstPlayTime.TimeOfDay - Time.LocalNow.TimeOfDay).TotalSeconds + offset;
+        var now = DateTimeController.ToLocal(DateTimeController.Present).TimeOfDay;
+        var untilToday = (float)(DateTimeController.ToLocal(_firstPlayTime).TimeOfDay - now).TotalSeconds + offset;
         return untilToday >= Math.Max(0, minTimeInSecForDaily) ? untilToday : untilToday + TimeSpan.SecondsPerDay;
     }
 

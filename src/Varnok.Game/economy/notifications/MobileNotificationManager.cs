@@ -90,7 +90,8 @@ public sealed class MobileNotificationManager : Component, IMobileNotification
 
     private void PrepareAndSendAllNotifications()
     {
-        foreach (var (key, stale) in _pendingNotifications.Where(entry => entry.Value.DeliveryTime < Time.LocalNow).ToList())
+        var now = DateTimeController.Present;
+        foreach (var (key, stale) in _pendingNotifications.Where(entry => entry.Value.DeliveryTime < now).ToList())
         {
             Debug.Log(Timed($"Clearing out: {stale.Title}, time diff, send: {stale.DeliveryTime}"));
             Withdraw(stale);
@@ -109,7 +110,7 @@ public sealed class MobileNotificationManager : Component, IMobileNotification
     private void SpaceApart(NotificationData notification)
     {
         var gap = TimeSpan.FromSeconds(_minTimeBetweenNotifications);
-        var earliest = Time.LocalNow + gap;
+        var earliest = DateTimeController.Present + gap;
         var time = notification.DeliveryTime < earliest ? earliest : notification.DeliveryTime;
         foreach (var taken in _pendingNotifications.Values.Where(other => other != notification).Select(other => other.DeliveryTime).Order())
         {

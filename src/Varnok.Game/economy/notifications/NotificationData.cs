@@ -15,7 +15,11 @@ public sealed class NotificationData(string title, string text, float deliveryTi
 
     public string BodyText => text;
 
-    public DateTime DeliveryTime { get; set; } = Time.LocalNow.AddSeconds(Math.Min(deliveryTimeInSec, LongestDelay));
+    /// <summary>
+    /// When it is due, in UTC: that many seconds after the game's present, which the device's clock reaches once the game has counted
+    /// them, even where its present runs ahead of that clock.
+    /// </summary>
+    public DateTime DeliveryTime { get; set; } = DateTimeController.Present.AddSeconds(Math.Min(deliveryTimeInSec, LongestDelay));
 
     public int BadgeNumber => badgeNumber;
 

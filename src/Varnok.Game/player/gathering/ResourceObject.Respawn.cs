@@ -19,6 +19,10 @@ public sealed partial class ResourceObject
     private float _secondsToReset;
     private float _resetTimer;
     private bool _isResetCoroutineRunning;
+    private Routine? _countdown;
+
+    /// <summary>The game time at which the running countdown ends.</summary>
+    private float _regrowsAt;
 
     /// <summary>0 stands for an unhurt stage.</summary>
     private int _currentStageHealthUsedBySaveAndLoad;
@@ -55,9 +59,13 @@ public sealed partial class ResourceObject
     public override void OnGamePause(bool pause)
     {
         if (pause)
+        {
             SaveResourceTimer(runExecute: false);
-        else
-            LoadResourceTimer(_resetTimer, _currentStageIndex);
+            return;
+        }
+
+        LoadResourceTimer(_resetTimer, _currentStageIndex);
+        CountTimeAwayTowardsRegrowing();
     }
 
     /// <summary>Hiding the object ended its countdown.</summary>
@@ -82,23 +90,37 @@ public sealed partial class ResourceObject
         if (_currentStage is null)
             Debug.LogError($"currentStage is null in object: {Name}");
         else if ((_currentStageIndex > 0 || IsHurt) && !_isResetCoroutineRunning)
-            StartRoutine(CountDownToReset());
+            _countdown = StartRoutine(CountDownToReset(_resetTimer + Chance.Range(-_resetOffsetRange, _resetOffsetRange)));
     }
 
-    private IEnumerator<Wait> CountDownToReset()
+    /// <summary>Time in the background counts towards regrowing, as time between two runs does.</summary>
+    private void CountTimeAwayTowardsRegrowing()
     {
-        var timer = _resetTimer + Chance.Range(-_resetOffsetRange, _resetOffsetRange);
+        var timeAway = ServiceLocator.Instance.Get<IWorldService>()?.GetWorldsTimePassed(_belongsToWorld) ?? 0;
+        if (!_isResetCoroutineRunning || !Regrows || timeAway <= 0)
+            return;
+
+        var left = _regrowsAt - Time.Elapsed - timeAway;
+        _countdown?.Stop();
+        _countdown = StartRoutine(CountDownToReset(left));
+    }
+
+    private IEnumerator<Wait> CountDownToReset(float timer)
+    {
         if (!Regrows && timer > ShortestCountdown)
             yield break;
 
         _isResetCoroutineRunning = true;
+        _regrowsAt = Time.Elapsed + timer;
         try
         {
             yield return timer > 0 ? Wait.Seconds(timer) : Wait.EndOfFrame;
         }
         finally
         {
+            // A countdown cut short, by unloading or hiding the object, leaves what it still had to wait to the next save and countdown.
             _isResetCoroutineRunning = false;
+            _resetTimer = Math.Max(_regrowsAt - Time.Elapsed, 0);
         }
 
         _currentStageIndex = 0;
@@ -117,10 +139,13 @@ public sealed partial class ResourceObject
             _resetTimer = Never;
         _currentStageHealthUsedBySaveAndLoad = IsHurt ? _currentStage.CurrentHealth : 0;
         Trace("Saving Data: ");
+
+        // What the running countdown has already waited counts after a restart, as it does after a resume.
+        var timer = _isResetCoroutineRunning ? Math.Max(_regrowsAt - Time.Elapsed, 0) : _resetTimer;
         save.PrepareSaveData_WorldSpecific(SaveManager.Tables.ResourceObjects)
             .AddData_Int(_persistentIdValue, "CurrentStageHealth", _currentStageHealthUsedBySaveAndLoad)
             .AddData_Int(_persistentIdValue, "CurrentStageId", _currentStageIndex)
-            .AddData_Float(_persistentIdValue, "RespawnTimer", _resetTimer);
+            .AddData_Float(_persistentIdValue, "RespawnTimer", timer);
         if (runExecute)
             save.ExecuteSaveCommands();
     }

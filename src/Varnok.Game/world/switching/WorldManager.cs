@@ -37,7 +37,7 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
     public void LoadWorldTimer() => LoadWorldTimer(_currentScene);
 
     public void LoadWorldTimer(string fromThisWorld) =>
-        Find(fromThisWorld)?.LastDateTime = Stamps?.LoadTimeId(StampPrefix + fromThisWorld) ?? Time.LocalNow;
+        Find(fromThisWorld)?.LastDateTime = Stamps?.LoadTimeId(StampPrefix + fromThisWorld) ?? Time.UtcNow;
 
     public float GetWorldsTimePassed() => GetWorldsTimePassed(_currentScene);
 

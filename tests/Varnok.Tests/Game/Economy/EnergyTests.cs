@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnok.Engine.Widgets;
 using Varnok.GameStateMachine;
 using Varnok.Ingame;
@@ -11,6 +12,18 @@ public sealed class EnergyTests : IDisposable
     private const string Window = "GlobalEnergyMainWindow";
     private const int Day = 86400;
     private const string ZeroDate = "01/01/0001 00:00:00";
+
+    private static readonly Dictionary<string, TimeZoneInfo> Zones = new()
+    {
+        ["Tokyo"] = TimeZoneInfo.CreateCustomTimeZone("Tokyo", TimeSpan.FromHours(9), "Tokyo", "JST"),
+        ["Los Angeles"] = TimeZoneInfo.CreateCustomTimeZone("Los Angeles", TimeSpan.FromHours(-8), "Los Angeles", "PST"),
+        ["New York"] = TimeZoneInfo.CreateCustomTimeZone("New York", TimeSpan.FromHours(-5), "New York", "EST", "EDT",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 2, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 11, 1, DayOfWeek.Sunday)),
+        ]),
+    };
 
     // A second of rest is a tenth of a point, and play may go on after 3 of them.
     private readonly GameRun _game = GameRun.InWorld("""{ "use": "PalmTree", "id": 1, "at": [0, 6] }""", """
@@ -112,6 +125,75 @@ public sealed class EnergyTests : IDisposable
         _game.Wander(journey, byRestart);
 
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+    }
+
+    // A year or a month ahead and then put right, or set back three days and left so: the time in between pays nothing, the log says so
+    // once, and from then on time away pays again. A day back still holds.
+    [Theory]
+    [InlineData("play+31536000 -31536000", true, 40, 1)]
+    [InlineData("play+31536000 -31536000 300", false, 70, 1)]
+    [InlineData("play+31536000 -31536000 300", true, 70, 1)]
+    [InlineData("play+31536000 -31536000 300 86400", true, 100, 1)]
+    [InlineData("play+2592000 -2592000 300", false, 70, 1)]
+    [InlineData("play+2592000 -2592000 300", true, 70, 1)]
+    [InlineData("-259200 300", false, 70, 1)]
+    [InlineData("-259200 300", true, 70, 1)]
+    [InlineData("-86400 300", true, 40, 0)]
+    public void AClockThatRanAheadAndWasPutRightRefillsAgainFromThen(string journey, bool byRestart, float expected, int told)
+    {
+        Energy.AddEnergy(-60);
+        _game.Wander(journey, byRestart);
+
+        Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+        Assert.Equal(told, _game.Lines.Count(line => line.Message.Contains("takes it as right from now on")));
+    }
+
+    // Tokyo to Los Angeles, and the night that daylight saving ends in New York: the clock on the wall goes back, the time does not.
+    [Theory]
+    [InlineData("Tokyo", "Los Angeles", false)]
+    [InlineData("Tokyo", "Los Angeles", true)]
+    [InlineData("New York", "New York", false)]
+    [InlineData("New York", "New York", true)]
+    public void TimeAwayIsTheTimeThatPassedWhateverTheClockOnTheWallSays(string from, string to, bool byRestart)
+    {
+        _game.WallClock.SetLocalTimeZone(Zones[from]);
+        _game.WallClock.AdjustTime(new DateTimeOffset(2030, 11, 3, 5, 56, 0, TimeSpan.Zero)); // 01:56 in New York, before 02:00 is 01:00
+        Energy.AddEnergy(-60);
+        _game.Leave(1, byRestart);
+
+        _game.WallClock.SetLocalTimeZone(Zones[to]);
+        _game.Leave(300, byRestart);
+
+        Assert.Equal(70, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+    }
+
+    [Fact]
+    public void AStampThatAnOlderGameWroteInLocalTimeStillCounts()
+    {
+        _game.WallClock.SetLocalTimeZone(Zones["Tokyo"]);
+        Energy.AddEnergy(-60);
+        _game.Runtime.Quit();
+        var local = _game.WallClock.GetLocalNow().DateTime.ToString(CultureInfo.InvariantCulture);
+        _game.Sql($"UPDATE Energy SET VEnergySavedAt = '{local}'");
+        _game.Sql($"UPDATE Time SET VTimeStampGeneral = '{local}'");
+
+        _game.Kill(TimeSpan.FromSeconds(300));
+
+        Assert.Equal(70, Energy.CurrentEnergyAmount, tolerance: 1.5f);
+    }
+
+    // With the device's clock set back an hour and left so, the game counts nothing until it is past the time already counted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePlayerIsToldOfAFullBarWhenItIsFull(bool byRestart)
+    {
+        _game.Wander("play-3600", byRestart);
+        RunOut();
+
+        _game.LeaveUntilTold("Rested", byRestart);
+
+        Assert.Equal(100, Energy.CurrentEnergyAmount, tolerance: 1.5f);
     }
 
     [Fact]

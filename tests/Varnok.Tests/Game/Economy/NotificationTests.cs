@@ -70,5 +70,5 @@ public sealed class NotificationTests
 
     private static IEnumerable<int> SecondsUntil(GameRun run, string title) => ((LocalNotifications)run.Platform.Notifications).Scheduled
         .Where(notification => notification.Title == title)
-        .Select(notification => (int)Math.Round((notification.DeliveryTime - run.WallClock.GetLocalNow().DateTime).TotalSeconds));
+        .Select(notification => (int)Math.Round((notification.DeliveryTime - run.WallClock.GetUtcNow().UtcDateTime).TotalSeconds));
 }

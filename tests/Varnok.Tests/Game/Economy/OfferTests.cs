@@ -93,8 +93,11 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(Daily, _game.Focus());
     }
 
-    // Claimed with the clock a day back, the gift is not due the moment the clock is put right, nor after a day forward twice.
+    // Claimed with the clock a day back, the gift is not due the moment the clock is put right, nor after a day forward twice; claimed
+    // with the clock a year ahead, it is due once its cooldown has passed after the clock was put right.
     [Theory]
+    [InlineData("play+31536000", "-31536000", false)]
+    [InlineData("play+31536000", "-31536000", true)]
     [InlineData("-86400", "86460", false)]
     [InlineData("-86400", "86460", true)]
     [InlineData("play-86400", "86460", false)]
@@ -116,6 +119,20 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(Pacing.Hud, _game.Focus());
         _game.Leave(Hour, byRestart);
         Assert.Equal(Daily, _game.Focus());
+    }
+
+    [Fact]
+    public void DueWindowsGreetThePlayerAfterAnHourAwayWhileTheClockLiesAnHourBehind()
+    {
+        _game.Focus();
+        _game.Unlock("Starter");
+        _game.Wander("play-3600", byRestart: false);
+
+        _game.Pause(TimeSpan.FromHours(1));
+        _game.Tap("SettingsButton");
+        _game.Tap("SettingsWindow/Card/CloseButton");
+
+        Assert.Equal([Starter], TakeEverything());
     }
 
     [Theory]

@@ -73,8 +73,28 @@ internal static class Pacing
         }
     }
 
-    /// <summary>Seconds until the scheduled notification with that title.</summary>
+    /// <summary>Seconds by the device's clock until the scheduled notification with that title.</summary>
     public static double? SecondsUntilNotice(this GameRun game, string title) =>
         (((LocalNotifications)game.Platform.Notifications).Scheduled.SingleOrDefault(notice => notice.Title == title)?.DeliveryTime
-            - Time.LocalNow)?.TotalSeconds;
+            - Time.UtcNow)?.TotalSeconds;
+
+    /// <summary>Leaves the game, in the background or by quitting it, until the notification with that title is delivered.</summary>
+    public static void LeaveUntilTold(this GameRun game, string title, bool byRestart)
+    {
+        if (byRestart)
+            game.Runtime.Quit();
+        else
+            game.Runtime.SetPaused(true);
+
+        var away = TimeSpan.FromSeconds(game.SecondsUntilNotice(title) ?? throw new PlaytestException($"Nothing tells of {title}."));
+        if (byRestart)
+        {
+            game.Kill(away);
+            return;
+        }
+
+        game.WallClock.Advance(away);
+        game.Runtime.SetPaused(false);
+        game.Frames();
+    }
 }

@@ -137,6 +137,20 @@ public sealed class PassiveIncomeTests : IDisposable
         Assert.Equal(Pacing.Hud, _game.Focus());
     }
 
+    // With the device's clock set back an hour and left so, the game counts nothing until it is past the time already counted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePlayerIsToldOfAFullIncomeWhenItIsFull(bool byRestart)
+    {
+        _game.Unlock("Income");
+        _game.Wander("play-3600", byRestart);
+
+        _game.LeaveUntilTold("Full", byRestart);
+
+        Assert.Equal((100, 20), (Income.GetCurrentlyCollected(re1_Wood).Amount, Income.GetCurrentlyCollected(re2_Metal).Amount));
+    }
+
     [Fact]
     public void SwitchingOffIsSavedAndEndsTheNotification()
     {

@@ -215,21 +215,46 @@ public sealed class GatheringTests
 
     // The hoard regrows in 90 seconds.
     [Theory]
-    [InlineData("10", true)]
-    [InlineData("200", false)]
-    [InlineData("-86400", true)]
-    [InlineData("-86400 86410", true)]
-    [InlineData("60 -60 60", true)]
-    public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(string journey, bool stillBroken)
+    [InlineData("10", false, true)]
+    [InlineData("10", true, true)]
+    [InlineData("200", false, false)]
+    [InlineData("200", true, false)]
+    [InlineData("86400", false, false)]
+    [InlineData("-86400", false, true)]
+    [InlineData("-86400", true, true)]
+    [InlineData("-86400 86410", false, true)]
+    [InlineData("-86400 86410", true, true)]
+    [InlineData("60 -60 60", false, true)]
+    [InlineData("60 -60 60", true, true)]
+    public void TimeAwayCountsTowardsARememberedSourceRegrowingAndAClockSetBackDoesNot(string journey, bool byRestart, bool stillBroken)
     {
         using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
         game.Steer(0, 1, 0.75f);
         game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
 
-        game.Wander(journey, byRestart: true);
+        game.Wander(journey, byRestart);
         game.Seconds(1);
 
         Assert.Equal(stillBroken, game.Find<ResourceObject>().IsBroken);
+    }
+
+    // Sixty seconds of play and ten away leave twenty of the hoard's ninety, give or take its two each time it counts down.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTimePlayedBeforeLeavingCountsTowardsRegrowingToo(bool byRestart)
+    {
+        using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
+        game.Steer(0, 1, 0.75f);
+        game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
+        game.WalkTo(Vector3.Zero);
+        game.Seconds(60);
+
+        game.Leave(10, byRestart);
+        var back = byRestart ? 0 : Time.UnscaledElapsed; // A restarted run counts from its start, which the hoard waits through too.
+        game.Until(() => !game.Find<ResourceObject>().IsBroken, 120);
+
+        Assert.InRange(Time.UnscaledElapsed - back, 16, 24);
     }
 
     [Fact]
