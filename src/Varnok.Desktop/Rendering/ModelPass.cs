@@ -13,9 +13,14 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
+    private readonly List<int> _seenThrough = [];
     private readonly Dictionary<(bool Underwater, Faces Faces), ShaderProgram> _shaders = [];
+    private readonly ShaderProgram _silhouette = new("silhouette");
 
     public MeshBatcher Meshes { get; } = new(mesh => GpuMesh.Coloured(mesh));
+
+    /// <summary>Of <see cref="MeshBatcher.TrianglesDrawn"/>, those drawn again as silhouettes: work, rather than more to see.</summary>
+    public long SilhouetteTriangles { get; private set; }
 
     /// <summary>Compiles the shaders of the air or of the deep now rather than in the middle of a frame.</summary>
     public void WarmUp(bool underwater)
@@ -28,12 +33,16 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     {
         _translucent.Clear();
         _mirrored.Clear();
+        _seenThrough.Clear();
         var props = CollectionsMarshal.AsSpan(stage.Props);
         for (var i = 0; i < props.Length; i++)
         {
             ref readonly var prop = ref props[i];
             if (!view.Shows(prop))
                 continue;
+
+            if (prop.Silhouette is not null)
+                _seenThrough.Add(i);
 
             if (prop.IsTranslucent)
             {
@@ -43,7 +52,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             {
                 _mirrored.Add(i);
             }
-            else
+            else if (prop.Silhouette is null)
             {
                 Meshes.Queue(prop.Mesh, prop.Instance, Vector3.Distance(prop.Center, view.Eye) + prop.Radius);
             }
@@ -54,7 +63,13 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         Gl.Cull(clockwise: false);
         Draw(view, coverage);
         foreach (var index in _mirrored)
-            DrawAlone(props[index], view, coverage);
+        {
+            if (props[index].Silhouette is null)
+                DrawAlone(props[index], view, coverage);
+        }
+
+        if (_seenThrough.Count > 0)
+            DrawSeenThrough(props, view, coverage);
     }
 
     /// <summary>Draws what <see cref="DrawSolid"/> set aside.</summary>
@@ -72,6 +87,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     public void Dispose()
     {
         Meshes.Dispose();
+        _silhouette.Dispose();
         foreach (var shader in _shaders.Values)
             shader.Dispose();
     }
@@ -84,6 +100,58 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     {
         var perUnit = ClarityAtSurface / water.VisibleDepth;
         return new Vector2(perUnit, ClarityAtSurface - water.Level * perUnit);
+    }
+
+    /// <summary>
+    /// Draws the silhouettes of what must show through the rest, then those models themselves. Everything else stands in the
+    /// depth by then, so a silhouette shows only where something else is nearer, never where the figure hides a part of itself.
+    /// </summary>
+    private void DrawSeenThrough(ReadOnlySpan<Prop> props, Viewpoint view, Vector2 coverage)
+    {
+        var silhouette = props[_seenThrough[0]].Silhouette!;
+        var trianglesBefore = Meshes.TrianglesDrawn;
+        Gl.Blend(Gl.SourceAlpha, Gl.OneMinusSourceAlpha);
+        view.Use(_silhouette);
+        _silhouette.Set("look", new Vector2(silhouette.Strength, silhouette.Lighten));
+
+        // The depth stays that of what hides the figure; alpha is left to tell the sea how much shows under it.
+        Rlgl.DisableDepthMask();
+        Rlgl.ColorMask(true, true, true, false);
+        Gl.DepthFunction(Gl.Greater);
+        foreach (var mirrored in (ReadOnlySpan<bool>)[false, true])
+        {
+            Gl.Cull(clockwise: mirrored);
+            foreach (var index in _seenThrough)
+            {
+                // From the back forwards, so that a nearer part's silhouette lies over a farther one's.
+                ref readonly var prop = ref props[index];
+                if (prop.IsMirrored == mirrored)
+                    Meshes.Queue(prop.Mesh, prop.Instance, -Vector3.Distance(prop.Center, view.Eye));
+            }
+
+            Meshes.Flush();
+        }
+
+        Gl.DepthFunction(Gl.LessOrEqual);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        SilhouetteTriangles += Meshes.TrianglesDrawn - trianglesBefore;
+
+        Rlgl.DisableColorBlend();
+        Gl.Cull(clockwise: false);
+        foreach (var index in _seenThrough)
+        {
+            ref readonly var prop = ref props[index];
+            if (!prop.IsTranslucent && !prop.IsMirrored)
+                Meshes.Queue(prop.Mesh, prop.Instance, Vector3.Distance(prop.Center, view.Eye));
+        }
+
+        Draw(view, coverage);
+        foreach (var index in _seenThrough)
+        {
+            if (!props[index].IsTranslucent && props[index].IsMirrored)
+                DrawAlone(props[index], view, coverage);
+        }
     }
 
     private void DrawAlone(in Prop prop, Viewpoint view, Vector2 coverage)

@@ -21,7 +21,7 @@ internal sealed class Stage
 
                 // What is made to be mostly see-through, such as a shell of ice, lets the sun through.
                 var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough;
-                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow);
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow, view.Silhouette is { Showing: > 0 } silhouette ? silhouette : null);
             }
         }
 
@@ -38,18 +38,18 @@ internal sealed class Stage
         }
     }
 
-    public void Add(MeshData mesh, in Instance instance, bool castsShadow)
+    public void Add(MeshData mesh, in Instance instance, bool castsShadow, Silhouette? silhouette = null)
     {
         var placement = instance.Placement;
         var scale = MathF.Sqrt(MathF.Max(
             placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
         if (mesh.TriangleCount > 0 && scale > 0)
-            Props.Add(new Prop(mesh, instance, Vector3.Transform(mesh.Center, placement), mesh.Radius * scale, castsShadow));
+            Props.Add(new Prop(mesh, instance, Vector3.Transform(mesh.Center, placement), mesh.Radius * scale, castsShadow, silhouette));
     }
 }
 
-/// <summary>A placed mesh with the sphere that holds it.</summary>
-internal readonly record struct Prop(MeshData Mesh, Instance Instance, Vector3 Center, float Radius, bool CastsShadow)
+/// <summary>A placed mesh with the sphere that holds it, and what shows it through whatever hides it, if anything does.</summary>
+internal readonly record struct Prop(MeshData Mesh, Instance Instance, Vector3 Center, float Radius, bool CastsShadow, Silhouette? Silhouette = null)
 {
     public bool IsTranslucent => Instance.Tint.W < 1;
 

@@ -44,6 +44,9 @@ public class ModelView : Component
     [Data]
     public Shading Shading { get; set; }
 
+    /// <summary>What shows this model through whatever hides it, found among its node's ancestors as it comes on; null for most.</summary>
+    public Silhouette? Silhouette { get; private set; }
+
     public virtual MeshData? Mesh => LazyMesh?.Value;
 
     private protected virtual Lazy<MeshData>? LazyMesh => Model?.LazyMesh;
@@ -103,6 +106,7 @@ public class ModelView : Component
 
     protected internal override void OnEnable()
     {
+        Silhouette = Node.GetInParents<Silhouette>();
         _slot = Live.Count;
         Live.Add(this);
     }

@@ -310,6 +310,56 @@ public sealed class WindowTests
         }
     }
 
+    [Fact]
+    public void TheCharacterShowsThroughWhatStandsBeforeItButNeverThroughItself()
+    {
+        // A green front hides the figure's red back from the camera, and a wall may stand before the whole figure.
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        var (open, walled) = (Shoot(folder["open.png"], withWall: false), Shoot(folder["walled.png"], withWall: true));
+
+        Assert.True((open.Red, walled.Red) is (0, 0), $"the hidden back showed in {open.Red} pixels, and behind the wall in {walled.Red}");
+        Assert.True(open.Green > 400, $"the figure itself showed in only {open.Green} pixels");
+        Assert.True(walled.Green > open.Green / 2, $"behind the wall {walled.Green} pixels showed the figure, against {open.Green} in the open");
+
+        (int Green, int Red) Shoot(string path, bool withWall)
+        {
+            using var run = EngineRun.WithTemplates("""
+                "Yard": { "children": [
+                  { "at": [0, 12, -9], "turn": [55, 0, 0], "tag": "MainCamera", "Camera": {} },
+                  { "at": [0, -0.5, 0], "ModelView": { "Model": { "parts": [{ "box": [24, 1, 24], "color": "#E0E0E0" }] } } }
+                ] },
+                "Wall": { "at": [0, 2.5, -2], "ModelView": { "Model": { "parts": [{ "box": [4, 5, 0.4], "color": "#707070" }] } } },
+                "Figure": { "Silhouette": {}, "children": [
+                  { "at": [0, 1, -0.3], "ModelView": { "Model": { "parts": [{ "box": [1, 2, 0.4], "color": "#20C040", "glow": 1 }] } } },
+                  { "at": [0, 0.5, 0.3], "ModelView": { "Model": { "parts": [{ "box": [0.8, 1, 0.4], "color": "#E02020", "glow": 1 }] } } }
+                ] }
+                """);
+            run.Spawn("Yard");
+            run.Spawn("Figure");
+            if (withWall)
+                run.Spawn("Wall");
+            for (var frame = 0; frame < 3; frame++)
+            {
+                run.Frames();
+                window.Draw(run.Runtime);
+            }
+
+            window.SaveScreenshot(run.Runtime, path);
+            var picture = Raylib.LoadImage(path);
+            var (green, red) = (0, 0);
+            for (var pixel = 0; pixel < picture.Width * picture.Height; pixel++)
+            {
+                var color = Raylib.GetImageColor(picture, pixel % picture.Width, pixel / picture.Width);
+                green += color.G > color.R + 30 && color.G > color.B + 30 ? 1 : 0;
+                red += color.R > color.G + 30 && color.R > color.B + 30 ? 1 : 0;
+            }
+
+            Raylib.UnloadImage(picture);
+            return (green, red);
+        }
+    }
+
     [Theory]
     [InlineData("--frames 20 --data-dir {0}")]
     [InlineData("--headless --frames 900 --data-dir {0}")]
