@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Varnok.Engine.Models;
 
 namespace Varnok.Desktop.Rendering;
 
@@ -10,6 +11,9 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     private const float ClarityAtSurface = 0.5f;
 
     private static readonly Vector2 FullCoverage = new(0, 1);
+
+    /// <summary>Pieces and chips no larger than this fly past the character without its silhouette showing over them.</summary>
+    private const float PieceRadius = 0.4f;
 
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
@@ -41,18 +45,21 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             if (!view.Shows(prop))
                 continue;
 
-            if (prop.Silhouette is not null)
-                _seenThrough.Add(i);
-
             if (prop.IsTranslucent)
             {
                 _translucent.Add((-Vector3.DistanceSquared(prop.Center, view.Eye), i));
+                if (prop.Silhouette is not null)
+                    _seenThrough.Add(i);
+            }
+            else if (prop.Silhouette is not null || FliesBefore(prop, stage.SeenThrough, view))
+            {
+                _seenThrough.Add(i);
             }
             else if (prop.IsMirrored)
             {
                 _mirrored.Add(i);
             }
-            else if (prop.Silhouette is null)
+            else
             {
                 Meshes.Queue(prop.Mesh, prop.Instance, Vector3.Distance(prop.Center, view.Eye) + prop.Radius);
             }
@@ -63,10 +70,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         Gl.Cull(clockwise: false);
         Draw(view, coverage);
         foreach (var index in _mirrored)
-        {
-            if (props[index].Silhouette is null)
-                DrawAlone(props[index], view, coverage);
-        }
+            DrawAlone(props[index], view, coverage);
 
         if (_seenThrough.Count > 0)
             DrawSeenThrough(props, view, coverage);
@@ -108,7 +112,16 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     /// </summary>
     private void DrawSeenThrough(ReadOnlySpan<Prop> props, Viewpoint view, Vector2 coverage)
     {
-        var silhouette = props[_seenThrough[0]].Silhouette!;
+        Silhouette? silhouette = null;
+        foreach (var index in _seenThrough)
+            silhouette ??= props[index].Silhouette;
+        if (silhouette is null)
+        {
+            // Only pieces in the air were set aside, and there is nothing to show through them.
+            DrawSetAside(props, view, coverage);
+            return;
+        }
+
         var trianglesBefore = Meshes.TrianglesDrawn;
         Gl.Blend(Gl.SourceAlpha, Gl.OneMinusSourceAlpha);
         view.Use(_silhouette);
@@ -125,7 +138,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             {
                 // From the back forwards, so that a nearer part's silhouette lies over a farther one's.
                 ref readonly var prop = ref props[index];
-                if (prop.IsMirrored == mirrored)
+                if (prop.Silhouette is not null && prop.IsMirrored == mirrored)
                     Meshes.Queue(prop.Mesh, prop.Instance, -Vector3.Distance(prop.Center, view.Eye));
             }
 
@@ -136,7 +149,12 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         SilhouetteTriangles += Meshes.TrianglesDrawn - trianglesBefore;
+        DrawSetAside(props, view, coverage);
+    }
 
+    /// <summary>Draws the solid models that waited for the silhouettes: the figure's own, and what flies before it.</summary>
+    private void DrawSetAside(ReadOnlySpan<Prop> props, Viewpoint view, Vector2 coverage)
+    {
         Rlgl.DisableColorBlend();
         Gl.Cull(clockwise: false);
         foreach (var index in _seenThrough)
@@ -153,6 +171,11 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
                 DrawAlone(props[index], view, coverage);
         }
     }
+
+    /// <summary>Whether a small thing, such as a piece on its way to the character, is between the camera and what shows through.</summary>
+    private static bool FliesBefore(in Prop prop, (Vector3 Center, float Radius) seenThrough, Viewpoint view) =>
+        seenThrough.Radius > 0 && prop.Radius < PieceRadius
+        && Maths.DistanceToSegment(prop.Center, view.Eye, seenThrough.Center) < prop.Radius + seenThrough.Radius;
 
     private void DrawAlone(in Prop prop, Viewpoint view, Vector2 coverage)
     {

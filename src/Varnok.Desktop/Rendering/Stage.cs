@@ -9,9 +9,13 @@ internal sealed class Stage
 
     public List<Prop> Props { get; } = [];
 
+    /// <summary>The sphere round what shows through the rest, in the flat world; a radius of 0 when nothing does.</summary>
+    public (Vector3 Center, float Radius) SeenThrough { get; private set; }
+
     public void Gather(Camera camera)
     {
         Props.Clear();
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var view in ModelView.Live)
         {
             if (view.Alpha * view.Fade > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
@@ -21,9 +25,14 @@ internal sealed class Stage
 
                 // What is made to be mostly see-through, such as a shell of ice, lets the sun through.
                 var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough;
-                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow, view.Silhouette is { Showing: > 0 } silhouette ? silhouette : null);
+                var silhouette = view.Silhouette is { Showing: > 0 } shown ? shown : null;
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow, silhouette);
+                if (silhouette is not null && Props is [.., var added] && added.Silhouette == silhouette)
+                    (min, max) = (Vector3.Min(min, added.Center - new Vector3(added.Radius)), Vector3.Max(max, added.Center + new Vector3(added.Radius)));
             }
         }
+
+        SeenThrough = min.X <= max.X ? ((min + max) / 2, Vector3.Distance(min, max) / 2) : default;
 
         foreach (var swarm in Swarm.Awake)
         {
