@@ -6,6 +6,7 @@ namespace Varnok.Desktop.Rendering;
 internal sealed class Stage
 {
     private const float MostlySeeThrough = 0.5f;
+    private const float LeavingOut = 0.3f;
 
     public List<Prop> Props { get; } = [];
 
@@ -23,8 +24,9 @@ internal sealed class Stage
                 var tint = new Vector4(view.Tint.Rgb(), view.Tint.A * view.Alpha * view.Fade);
                 var glow = view.Shading == Shading.Unlit ? 1 : 0;
 
-                // What is made to be mostly see-through, such as a shell of ice, lets the sun through.
-                var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough;
+                // What is made to be mostly see-through, such as a shell of ice, lets the sun through, and what the camera is
+                // leaving out takes its shadow with it once less of it shows than of scenery seen through.
+                var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough && view.Fade >= LeavingOut;
                 var silhouette = view.Silhouette is { Showing: > 0 } shown ? shown : null;
                 Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow, silhouette);
                 if (silhouette is not null && Props is [.., var added] && added.Silhouette == silhouette)

@@ -33,7 +33,7 @@ public class ModelView : Component
 
     /// <summary>
     /// How much of the model shows while it would stand in the way of the camera, which fades it on top of its own alpha. Its
-    /// shadow stays as long as any of it shows, so that the ground under it does not light up.
+    /// shadow stays while it is seen through, so that the ground under it does not light up, and goes as it is left out.
     /// </summary>
     public float Fade { get; set; } = 1;
 

@@ -30,6 +30,9 @@ public sealed class ClearView : Component
     [Data(Min = 0)] private float _overMargin = 0.3f;
 
     private readonly List<ModelView> _faded = [];
+
+    /// <summary>What is being left out: it comes back only once its whole sphere is clear of the edge, so that it never flickers there.</summary>
+    private readonly HashSet<ModelView> _leftOut = [];
     private Node? _player;
     private ModelView? _head;
     private Camera _camera = null!;
@@ -76,6 +79,9 @@ public sealed class ClearView : Component
             if (view.Fade >= 1)
                 _faded.RemoveAt(i);
         }
+
+        if (!watching)
+            _leftOut.Clear();
     }
 
     protected override void OnDisable()
@@ -87,6 +93,7 @@ public sealed class ClearView : Component
         }
 
         _faded.Clear();
+        _leftOut.Clear();
     }
 
     /// <summary>How much of a model should show: all of it, unless it is right over the character or right in front of the camera.</summary>
@@ -105,13 +112,27 @@ public sealed class ClearView : Component
         var over = Vector2.DistanceSquared(new Vector2(centre.X, centre.Z), new Vector2(feet.X, feet.Z)) < radius * radius;
         var near = Vector3.DistanceSquared(centre, eye) < Square(_sight.PlayerDistance + radius);
         if ((!over && !near) || !_camera.Sees(view.Node))
-            return 1;
+            return LeftOut(view, false);
 
         if (over && IsOver(view) && Hides(view) && view.Node.GetInParents<Body>() is null)
+        {
+            _leftOut.Remove(view);
             return _seeThrough;
+        }
 
-        return near && ReachesUnderTheView(view, centre, radius) && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut
-            && !IsUsed(view.Node) ? 0 : 1;
+        var leftOut = near && ReachesUnderTheView(view, centre, radius, _leftOut.Contains(view))
+            && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node);
+        return LeftOut(view, leftOut);
+    }
+
+    /// <summary>Notes whether a model is left out, and gives the share of it that then shows.</summary>
+    private float LeftOut(ModelView view, bool isLeftOut)
+    {
+        if (isLeftOut)
+            _leftOut.Add(view);
+        else
+            _leftOut.Remove(view);
+        return isLeftOut ? 0 : 1;
     }
 
     /// <summary>Where the camera and the character are this frame, worked out once for all the models that are judged.</summary>
@@ -145,7 +166,8 @@ public sealed class ClearView : Component
     /// out of the ground looms up to the camera, cut by the edge. Unless the player could use it, it is left out, and stays so
     /// while it passes under the camera, so that its shadow does not come and go: the way on must always show.
     /// </summary>
-    private bool ReachesUnderTheView(ModelView view, Vector3 centre, float radius)
+    /// <param name="isLeftOut">Whether it is already left out, which the sphere alone then keeps it while it touches the edge.</param>
+    private bool ReachesUnderTheView(ModelView view, Vector3 centre, float radius, bool isLeftOut)
     {
         // The sphere round the model settles most; the corners of its box tell about the rest, as a wide one reaches far.
         var seen = Vector3.Transform(centre, _toView);
@@ -153,7 +175,7 @@ public sealed class ClearView : Component
         if (overTheEdge <= -radius || Vector3.Distance(centre, _sight.Eye) - radius >= _sight.PlayerDistance)
             return false;
 
-        if (overTheEdge >= radius)
+        if (overTheEdge >= radius || isLeftOut)
             return true;
 
         var (mesh, placement) = (view.BuiltMesh!, view.Node.WorldMatrix);
