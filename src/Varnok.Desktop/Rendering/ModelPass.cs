@@ -13,7 +13,10 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     private static readonly Vector2 FullCoverage = new(0, 1);
 
     /// <summary>Pieces and chips no larger than this fly past the character without its silhouette showing over them.</summary>
-    private const float PieceRadius = 0.4f;
+    private const float PieceRadius = 0.6f;
+
+    /// <summary>How far from the character such a piece may be: about as far as they fly on their way to it or from it.</summary>
+    private const float PieceReach = 1.5f;
 
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
@@ -175,6 +178,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     /// <summary>Whether a small thing, such as a piece on its way to the character, is between the camera and what shows through.</summary>
     private static bool FliesBefore(in Prop prop, (Vector3 Center, float Radius) seenThrough, Viewpoint view) =>
         seenThrough.Radius > 0 && prop.Radius < PieceRadius
+        && Vector3.DistanceSquared(prop.Center, seenThrough.Center) < MathF.Pow(seenThrough.Radius + PieceReach, 2)
         && Maths.DistanceToSegment(prop.Center, view.Eye, seenThrough.Center) < prop.Radius + seenThrough.Radius;
 
     private void DrawAlone(in Prop prop, Viewpoint view, Vector2 coverage)
