@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Varnok.Engine.Models;
 
 namespace Varnok.Desktop.Rendering;
 
@@ -11,11 +12,22 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
     private static readonly Vector2 FullCoverage = new(0, 1);
 
+    /// <summary>Pieces and chips no larger than this fly past the character without its silhouette showing over them.</summary>
+    private const float PieceRadius = 0.6f;
+
+    /// <summary>How far from the character such a piece may be: about as far as they fly on their way to it or from it.</summary>
+    private const float PieceReach = 1.5f;
+
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
+    private readonly List<int> _seenThrough = [];
     private readonly Dictionary<(bool Underwater, Faces Faces), ShaderProgram> _shaders = [];
+    private readonly ShaderProgram _silhouette = new("silhouette");
 
     public MeshBatcher Meshes { get; } = new(mesh => GpuMesh.Coloured(mesh));
+
+    /// <summary>Of <see cref="MeshBatcher.TrianglesDrawn"/>, those drawn again as silhouettes: work, rather than more to see.</summary>
+    public long SilhouetteTriangles { get; private set; }
 
     /// <summary>Compiles the shaders of the air or of the deep now rather than in the middle of a frame.</summary>
     public void WarmUp(bool underwater)
@@ -28,6 +40,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     {
         _translucent.Clear();
         _mirrored.Clear();
+        _seenThrough.Clear();
         var props = CollectionsMarshal.AsSpan(stage.Props);
         for (var i = 0; i < props.Length; i++)
         {
@@ -38,6 +51,12 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             if (prop.IsTranslucent)
             {
                 _translucent.Add((-Vector3.DistanceSquared(prop.Center, view.Eye), i));
+                if (prop.Silhouette is not null)
+                    _seenThrough.Add(i);
+            }
+            else if (prop.Silhouette is not null || FliesBefore(prop, stage.SeenThrough, view))
+            {
+                _seenThrough.Add(i);
             }
             else if (prop.IsMirrored)
             {
@@ -55,6 +74,9 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         Draw(view, coverage);
         foreach (var index in _mirrored)
             DrawAlone(props[index], view, coverage);
+
+        if (_seenThrough.Count > 0)
+            DrawSeenThrough(props, view, coverage);
     }
 
     /// <summary>Draws what <see cref="DrawSolid"/> set aside.</summary>
@@ -72,6 +94,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
     public void Dispose()
     {
         Meshes.Dispose();
+        _silhouette.Dispose();
         foreach (var shader in _shaders.Values)
             shader.Dispose();
     }
@@ -85,6 +108,78 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         var perUnit = ClarityAtSurface / water.VisibleDepth;
         return new Vector2(perUnit, ClarityAtSurface - water.Level * perUnit);
     }
+
+    /// <summary>
+    /// Draws the silhouettes of what must show through the rest, then those models themselves. Everything else stands in the
+    /// depth by then, so a silhouette shows only where something else is nearer, never where the figure hides a part of itself.
+    /// </summary>
+    private void DrawSeenThrough(ReadOnlySpan<Prop> props, Viewpoint view, Vector2 coverage)
+    {
+        Silhouette? silhouette = null;
+        foreach (var index in _seenThrough)
+            silhouette ??= props[index].Silhouette;
+        if (silhouette is null)
+        {
+            // Only pieces in the air were set aside, and there is nothing to show through them.
+            DrawSetAside(props, view, coverage);
+            return;
+        }
+
+        var trianglesBefore = Meshes.TrianglesDrawn;
+        Gl.Blend(Gl.SourceAlpha, Gl.OneMinusSourceAlpha);
+        view.Use(_silhouette);
+        _silhouette.Set("look", new Vector2(silhouette.Strength, silhouette.Lighten));
+
+        // The depth stays that of what hides the figure; alpha is left to tell the sea how much shows under it.
+        Rlgl.DisableDepthMask();
+        Rlgl.ColorMask(true, true, true, false);
+        Gl.DepthFunction(Gl.Greater);
+        foreach (var mirrored in (ReadOnlySpan<bool>)[false, true])
+        {
+            Gl.Cull(clockwise: mirrored);
+            foreach (var index in _seenThrough)
+            {
+                // From the back forwards, so that a nearer part's silhouette lies over a farther one's.
+                ref readonly var prop = ref props[index];
+                if (prop.Silhouette is not null && prop.IsMirrored == mirrored)
+                    Meshes.Queue(prop.Mesh, prop.Instance, -Vector3.Distance(prop.Center, view.Eye));
+            }
+
+            Meshes.Flush();
+        }
+
+        Gl.DepthFunction(Gl.LessOrEqual);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        SilhouetteTriangles += Meshes.TrianglesDrawn - trianglesBefore;
+        DrawSetAside(props, view, coverage);
+    }
+
+    /// <summary>Draws the solid models that waited for the silhouettes: the figure's own, and what flies before it.</summary>
+    private void DrawSetAside(ReadOnlySpan<Prop> props, Viewpoint view, Vector2 coverage)
+    {
+        Rlgl.DisableColorBlend();
+        Gl.Cull(clockwise: false);
+        foreach (var index in _seenThrough)
+        {
+            ref readonly var prop = ref props[index];
+            if (!prop.IsTranslucent && !prop.IsMirrored)
+                Meshes.Queue(prop.Mesh, prop.Instance, Vector3.Distance(prop.Center, view.Eye));
+        }
+
+        Draw(view, coverage);
+        foreach (var index in _seenThrough)
+        {
+            if (!props[index].IsTranslucent && props[index].IsMirrored)
+                DrawAlone(props[index], view, coverage);
+        }
+    }
+
+    /// <summary>Whether a small thing, such as a piece on its way to the character, is between the camera and what shows through.</summary>
+    private static bool FliesBefore(in Prop prop, (Vector3 Center, float Radius) seenThrough, Viewpoint view) =>
+        seenThrough.Radius > 0 && prop.Radius < PieceRadius
+        && Vector3.DistanceSquared(prop.Center, seenThrough.Center) < MathF.Pow(seenThrough.Radius + PieceReach, 2)
+        && Maths.DistanceToSegment(prop.Center, view.Eye, seenThrough.Center) < prop.Radius + seenThrough.Radius;
 
     private void DrawAlone(in Prop prop, Viewpoint view, Vector2 coverage)
     {

@@ -49,7 +49,7 @@ internal sealed class Renderer : IDisposable
     public void Draw(Runtime runtime, Vector2 size)
     {
         using var scope = runtime.Enter();
-        var trianglesBefore = _models.Meshes.TrianglesDrawn;
+        var trianglesBefore = _models.Meshes.TrianglesDrawn - _models.SilhouetteTriangles;
         _pictures.WindowSize = size;
         if (ShaderGlobals.WarmUps.Remove(ShaderVariant.Underwater))
             _models.WarmUp(underwater: true);
@@ -74,7 +74,7 @@ internal sealed class Renderer : IDisposable
 
         Timing?.End(PassTimes.Widgets);
 
-        TrianglesShown = _models.Meshes.TrianglesDrawn - trianglesBefore + (camera is null ? 0 : _shadows.TrianglesCast);
+        TrianglesShown = _models.Meshes.TrianglesDrawn - _models.SilhouetteTriangles - trianglesBefore + (camera is null ? 0 : _shadows.TrianglesCast);
         if (++_frames % SweepInterval == 0)
         {
             _models.Meshes.DropUnused();

@@ -6,12 +6,17 @@ namespace Varnok.Desktop.Rendering;
 internal sealed class Stage
 {
     private const float MostlySeeThrough = 0.5f;
+    private const float LeavingOut = 0.3f;
 
     public List<Prop> Props { get; } = [];
+
+    /// <summary>The sphere round what shows through the rest, in the flat world; a radius of 0 when nothing does.</summary>
+    public (Vector3 Center, float Radius) SeenThrough { get; private set; }
 
     public void Gather(Camera camera)
     {
         Props.Clear();
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var view in ModelView.Live)
         {
             if (view.Alpha * view.Fade > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
@@ -19,11 +24,17 @@ internal sealed class Stage
                 var tint = new Vector4(view.Tint.Rgb(), view.Tint.A * view.Alpha * view.Fade);
                 var glow = view.Shading == Shading.Unlit ? 1 : 0;
 
-                // What is made to be mostly see-through, such as a shell of ice, lets the sun through.
-                var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough;
-                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow);
+                // What is made to be mostly see-through, such as a shell of ice, lets the sun through, and what the camera is
+                // leaving out takes its shadow with it once less of it shows than of scenery seen through.
+                var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough && view.Fade >= LeavingOut;
+                var silhouette = view.Silhouette is { Showing: > 0 } shown ? shown : null;
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow, silhouette);
+                if (silhouette is not null && Props is [.., var added] && added.Silhouette == silhouette)
+                    (min, max) = (Vector3.Min(min, added.Center - new Vector3(added.Radius)), Vector3.Max(max, added.Center + new Vector3(added.Radius)));
             }
         }
+
+        SeenThrough = min.X <= max.X ? ((min + max) / 2, Vector3.Distance(min, max) / 2) : default;
 
         foreach (var swarm in Swarm.Awake)
         {
@@ -38,18 +49,18 @@ internal sealed class Stage
         }
     }
 
-    public void Add(MeshData mesh, in Instance instance, bool castsShadow)
+    public void Add(MeshData mesh, in Instance instance, bool castsShadow, Silhouette? silhouette = null)
     {
         var placement = instance.Placement;
         var scale = MathF.Sqrt(MathF.Max(
             placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
         if (mesh.TriangleCount > 0 && scale > 0)
-            Props.Add(new Prop(mesh, instance, Vector3.Transform(mesh.Center, placement), mesh.Radius * scale, castsShadow));
+            Props.Add(new Prop(mesh, instance, Vector3.Transform(mesh.Center, placement), mesh.Radius * scale, castsShadow, silhouette));
     }
 }
 
-/// <summary>A placed mesh with the sphere that holds it.</summary>
-internal readonly record struct Prop(MeshData Mesh, Instance Instance, Vector3 Center, float Radius, bool CastsShadow)
+/// <summary>A placed mesh with the sphere that holds it, and what shows it through whatever hides it, if anything does.</summary>
+internal readonly record struct Prop(MeshData Mesh, Instance Instance, Vector3 Center, float Radius, bool CastsShadow, Silhouette? Silhouette = null)
 {
     public bool IsTranslucent => Instance.Tint.W < 1;
 

@@ -11,6 +11,9 @@ public class ModelView : Component
     // Kept here, since a frame that judges every view would otherwise reach through the model for each.
     private (Vector3 Centre, float Radius)? _ownReach;
 
+    // The sphere round the placed model in the flat world, and the node's origin, kept until the node moves: most never do.
+    private (Vector3 Centre, float Radius, Vector3 Origin)? _placedReach;
+
     /// <summary>Every view that is enabled on an active node, in no particular order.</summary>
     public static List<ModelView> Live => Runtime.State<LiveViews>();
 
@@ -18,7 +21,7 @@ public class ModelView : Component
     public Model? Model
     {
         get;
-        set => (field, _ownReach) = (value, null);
+        set => (field, _ownReach, _placedReach) = (value, null, null);
     }
 
     /// <summary>Multiplies the model's colours.</summary>
@@ -30,7 +33,7 @@ public class ModelView : Component
 
     /// <summary>
     /// How much of the model shows while it would stand in the way of the camera, which fades it on top of its own alpha. Its
-    /// shadow stays as long as any of it shows, so that the ground under it does not light up.
+    /// shadow stays while it is seen through, so that the ground under it does not light up, and goes as it is left out.
     /// </summary>
     public float Fade { get; set; } = 1;
 
@@ -43,6 +46,9 @@ public class ModelView : Component
 
     [Data]
     public Shading Shading { get; set; }
+
+    /// <summary>What shows this model through whatever hides it, found among its node's ancestors as it comes on; null for most.</summary>
+    public Silhouette? Silhouette { get; private set; }
 
     public virtual MeshData? Mesh => LazyMesh?.Value;
 
@@ -57,19 +63,23 @@ public class ModelView : Component
     /// <summary>The <see cref="Reach"/> in a bend that the caller measured once for many views.</summary>
     public (Vector3 Centre, float Radius) ReachIn(Dome bend)
     {
-        if (_ownReach is not { } own)
+        if (_placedReach is not { } placed)
         {
-            if (BuiltMesh is not { TriangleCount: > 0 } mesh)
-                return default;
+            if (_ownReach is not { } own)
+            {
+                if (BuiltMesh is not { TriangleCount: > 0 } mesh)
+                    return default;
 
-            _ownReach = own = (mesh.Center, mesh.Radius);
+                _ownReach = own = (mesh.Center, mesh.Radius);
+            }
+
+            ref readonly var placement = ref Node.WorldMatrix;
+            var scale = MathF.Sqrt(MathF.Max(
+                placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
+            _placedReach = placed = (Vector3.Transform(own.Centre, placement), own.Radius * scale, placement.Translation);
         }
 
-        ref readonly var placement = ref Node.WorldMatrix;
-        var scale = MathF.Sqrt(MathF.Max(
-            placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
-        var origin = placement.Translation;
-        return (Vector3.Transform(own.Centre, placement) + bend.Apply(origin) - origin, own.Radius * scale);
+        return (placed.Centre + bend.Apply(placed.Origin) - placed.Origin, placed.Radius);
     }
 
     /// <summary>The mesh once something that draws has built it, and null before: asking for it builds nothing.</summary>
@@ -101,8 +111,13 @@ public class ModelView : Component
             Parallel.ForEach(missing, static mesh => _ = mesh.Value);
     }
 
+    protected internal override void OnMoved() => _placedReach = null;
+
     protected internal override void OnEnable()
     {
+        // Nothing says that the node stood still while this was off.
+        _placedReach = null;
+        Silhouette = Node.GetInParents<Silhouette>();
         _slot = Live.Count;
         Live.Add(this);
     }

@@ -252,11 +252,11 @@ public sealed class WindowTests
         using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
         var redrawsAsItFaded = -1;
         Shoot(folder["never.png"], withBlock: false);
-        Shoot(folder["solid.png"], withBlock: true, folder["seen-through.png"], folder["left-out.png"]);
+        Shoot(folder["solid.png"], withBlock: true, folder["seen-through.png"], folder["leaving.png"], folder["left-out.png"]);
 
         var (solid, seenThrough) = (Raylib.LoadImage(folder["solid.png"]), Raylib.LoadImage(folder["seen-through.png"]));
-        var (leftOut, never) = (Raylib.LoadImage(folder["left-out.png"]), Raylib.LoadImage(folder["never.png"]));
-        var (shadowLost, shadowLeft) = (0, 0);
+        var (leftOut, never, leaving) = (Raylib.LoadImage(folder["left-out.png"]), Raylib.LoadImage(folder["never.png"]), Raylib.LoadImage(folder["leaving.png"]));
+        var (shadowLost, shadowLeft, shadowOfTheLeaving) = (0, 0, 0);
         for (var y = 0; y < solid.Height; y++)
         {
             for (var x = 0; x < solid.Width; x++)
@@ -265,13 +265,17 @@ public sealed class WindowTests
                 var isBlock = shown.R > shown.G + 40 && shown.B > shown.G + 40;
                 shadowLost += !isBlock && Differ(shown, Raylib.GetImageColor(seenThrough, x, y)) ? 1 : 0;
                 shadowLeft += Differ(Raylib.GetImageColor(leftOut, x, y), Raylib.GetImageColor(never, x, y)) ? 1 : 0;
+
+                // Nearly gone, the block is faint on the ground, and so must its shadow be: none of the ground stays dark.
+                shadowOfTheLeaving += !isBlock && Raylib.GetImageColor(never, x, y) is var bare && Differ(Raylib.GetImageColor(leaving, x, y), bare)
+                    && Raylib.GetImageColor(leaving, x, y).G + 8 < bare.G ? 1 : 0;
             }
         }
 
-        foreach (var picture in (Raylib_cs.Image[])[solid, seenThrough, leftOut, never])
+        foreach (var picture in (Raylib_cs.Image[])[solid, seenThrough, leftOut, never, leaving])
             Raylib.UnloadImage(picture);
-        Assert.True((shadowLost, shadowLeft) is (< 50, < 50),
-            $"{shadowLost} pixels of ground changed as the block was seen through, and {shadowLeft} differ once it was left out");
+        Assert.True((shadowLost, shadowLeft, shadowOfTheLeaving) is (< 50, < 50, < 50),
+            $"{shadowLost} pixels of ground changed as the block was seen through, {shadowLeft} differ once it was left out, and {shadowOfTheLeaving} stayed in shadow as it went");
         Assert.Equal(0, redrawsAsItFaded);
 
         static bool Differ(Raylib_cs.Color a, Raylib_cs.Color b) =>
@@ -290,13 +294,13 @@ public sealed class WindowTests
             var block = withBlock ? run.Spawn("Block").Require<ModelView>() : null;
             Draw(2 * StillCasters.StillFrames);
             window.SaveScreenshot(run.Runtime, path);
-            foreach (var (fade, fadedPath) in ((float[])[0.35f, 0]).Zip(fadedPaths))
+            foreach (var (fade, fadedPath) in ((float[])[0.35f, 0.1f, 0]).Zip(fadedPaths))
             {
                 var redraws = window.StillShadowRedraws;
                 block!.Fade = fade;
                 Draw(10);
                 window.SaveScreenshot(run.Runtime, fadedPath);
-                redrawsAsItFaded = fade > 0 ? window.StillShadowRedraws - redraws : redrawsAsItFaded;
+                redrawsAsItFaded = fadedPath == fadedPaths[0] ? window.StillShadowRedraws - redraws : redrawsAsItFaded;
             }
 
             void Draw(int frames)
@@ -307,6 +311,56 @@ public sealed class WindowTests
                     window.Draw(run.Runtime);
                 }
             }
+        }
+    }
+
+    [Fact]
+    public void TheCharacterShowsThroughWhatStandsBeforeItButNeverThroughItself()
+    {
+        // A green front hides the figure's red back from the camera, and a wall may stand before the whole figure.
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        var (open, walled) = (Shoot(folder["open.png"], withWall: false), Shoot(folder["walled.png"], withWall: true));
+
+        Assert.True((open.Red, walled.Red) is (0, 0), $"the hidden back showed in {open.Red} pixels, and behind the wall in {walled.Red}");
+        Assert.True(open.Green > 400, $"the figure itself showed in only {open.Green} pixels");
+        Assert.True(walled.Green > open.Green / 2, $"behind the wall {walled.Green} pixels showed the figure, against {open.Green} in the open");
+
+        (int Green, int Red) Shoot(string path, bool withWall)
+        {
+            using var run = EngineRun.WithTemplates("""
+                "Yard": { "children": [
+                  { "at": [0, 12, -9], "turn": [55, 0, 0], "tag": "MainCamera", "Camera": {} },
+                  { "at": [0, -0.5, 0], "ModelView": { "Model": { "parts": [{ "box": [24, 1, 24], "color": "#E0E0E0" }] } } }
+                ] },
+                "Wall": { "at": [0, 2.5, -2], "ModelView": { "Model": { "parts": [{ "box": [4, 5, 0.4], "color": "#707070" }] } } },
+                "Figure": { "Silhouette": {}, "children": [
+                  { "at": [0, 1, -0.3], "ModelView": { "Model": { "parts": [{ "box": [1, 2, 0.4], "color": "#20C040", "glow": 1 }] } } },
+                  { "at": [0, 0.5, 0.3], "ModelView": { "Model": { "parts": [{ "box": [0.8, 1, 0.4], "color": "#E02020", "glow": 1 }] } } }
+                ] }
+                """);
+            run.Spawn("Yard");
+            run.Spawn("Figure");
+            if (withWall)
+                run.Spawn("Wall");
+            for (var frame = 0; frame < 3; frame++)
+            {
+                run.Frames();
+                window.Draw(run.Runtime);
+            }
+
+            window.SaveScreenshot(run.Runtime, path);
+            var picture = Raylib.LoadImage(path);
+            var (green, red) = (0, 0);
+            for (var pixel = 0; pixel < picture.Width * picture.Height; pixel++)
+            {
+                var color = Raylib.GetImageColor(picture, pixel % picture.Width, pixel / picture.Width);
+                green += color.G > color.R + 30 && color.G > color.B + 30 ? 1 : 0;
+                red += color.R > color.G + 30 && color.R > color.B + 30 ? 1 : 0;
+            }
+
+            Raylib.UnloadImage(picture);
+            return (green, red);
         }
     }
 

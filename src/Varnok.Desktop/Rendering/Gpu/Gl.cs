@@ -15,6 +15,9 @@ internal static unsafe class Gl
     public const int DestinationAlpha = 0x0304;
     public const int OneMinusDestinationAlpha = 0x0305;
 
+    public const int LessOrEqual = 0x0203;
+    public const int Greater = 0x0204;
+
     private const int Add = 0x8006;
     private const int Texture2D = 0x0DE1;
     private const int TextureCompareMode = 0x884C;
@@ -35,6 +38,7 @@ internal static unsafe class Gl
     private static readonly nint ClearFunction = NativeLibrary.GetExport(Library, "glClear");
     private static readonly nint FlushFunction = NativeLibrary.GetExport(Library, "glFlush");
     private static readonly nint FinishFunction = NativeLibrary.GetExport(Library, "glFinish");
+    private static readonly nint DepthFunctionFunction = NativeLibrary.GetExport(Library, "glDepthFunc");
 
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
     public static bool IsSoftware
@@ -79,6 +83,9 @@ internal static unsafe class Gl
         Rlgl.ClearColor((byte)color.X, (byte)color.Y, (byte)color.Z, 0);
         Rlgl.ClearScreenBuffers();
     }
+
+    /// <summary>Which depths pass the test: <see cref="LessOrEqual"/> is what Raylib and all our passes expect.</summary>
+    public static void DepthFunction(int test) => ((delegate* unmanaged<int, void>)DepthFunctionFunction)(test);
 
     public static void ClearDepth() => ((delegate* unmanaged<int, void>)ClearFunction)(DepthBufferBit);
 

@@ -5,13 +5,14 @@ using Varnok.Ingame;
 namespace Varnok;
 
 /// <summary>
-/// Keeps the player's character in sight: scenery between the camera and it is drawn see-through, and scenery right in
-/// front of the camera, which would only show as big flat shapes at the edge of the screen, is not drawn at all.
+/// Keeps the way on in sight where the character's silhouette alone would serve it poorly: a canopy or a roof right over the
+/// character is drawn see-through, and scenery right in front of the camera, which would only show as big flat shapes at the
+/// edge of the screen, is not drawn at all. Whatever else stands before the character, the character shows through it.
 /// </summary>
 [Needs(typeof(Camera))]
 public sealed class ClearView : Component
 {
-    /// <summary>How much of a model still shows while it is in the way.</summary>
+    /// <summary>How much of a model still shows while it is over the character.</summary>
     [Data(Min = 0, Max = 1)] private float _seeThrough = 0.35f;
 
     [Data(Above = 0)] private float _fadeSeconds = 0.2f;
@@ -25,11 +26,17 @@ public sealed class ClearView : Component
     /// <summary>Flat things, such as paths, lie along the ground and never loom.</summary>
     [Data(Min = 0)] private float _standsOut = 1.5f;
 
+    /// <summary>How far past its own outline a canopy still counts as over the character: about the character's girth.</summary>
+    [Data(Min = 0)] private float _overMargin = 0.3f;
+
     private readonly List<ModelView> _faded = [];
+
+    /// <summary>What is being left out: it comes back only once its whole sphere is clear of the edge, so that it never flickers there.</summary>
+    private readonly HashSet<ModelView> _leftOut = [];
     private Node? _player;
     private ModelView? _head;
     private Camera _camera = null!;
-    private Sight _sight = new() { Frame = -1 };
+    private Sight _sight;
     private Matrix4x4 _toView;
     private float _slope;
 
@@ -40,16 +47,14 @@ public sealed class ClearView : Component
         _player ??= ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject;
         var watching = _player.Exists() && _player.IsActiveInHierarchy;
 
-        // The bottom edge of the view, as a slope down from the camera's axis.
-        (_toView, _slope) = (_camera.View, _camera.HalfExtent.Y);
-
         // A change of skin brings a new head.
         if (watching && _head is not { IsLive: true })
             _head = _player!.SelfAndDescendants(includeInactive: false).FirstOrDefault(node => node.Name == _headName)?.Get<ModelView>();
         if (watching)
         {
-            // Every model is judged every frame, since one left for a later frame stands solid in the way meanwhile, as a tree
-            // does that shows its next stage; the camera and the bend are worked out once a frame, which keeps that cheap.
+            // Every model is judged every frame, since one left for a later frame loomed meanwhile; the camera, the bend and each
+            // model's sphere are kept, so that the many far from the character and the camera cost a glance each.
+            _sight = TakeSight();
             var live = ModelView.Live;
             for (var i = 0; i < live.Count; i++)
             {
@@ -74,6 +79,9 @@ public sealed class ClearView : Component
             if (view.Fade >= 1)
                 _faded.RemoveAt(i);
         }
+
+        if (!watching)
+            _leftOut.Clear();
     }
 
     protected override void OnDisable()
@@ -85,58 +93,89 @@ public sealed class ClearView : Component
         }
 
         _faded.Clear();
+        _leftOut.Clear();
     }
 
-    /// <summary>How much of a model should show: all of it, unless it is in the way or right in front of the camera.</summary>
+    /// <summary>How much of a model should show: all of it, unless it is right over the character or right in front of the camera.</summary>
     private float Share(ModelView view)
     {
-        // The ground is never left out: the player stands on it.
-        if (view is LandTile)
+        // The ground is never left out: the player stands on it. The character's own parts show through all the rest.
+        if (view is LandTile || view.Silhouette is not null)
             return 1;
 
-        if (_sight.Frame != Time.Frame)
-            _sight = TakeSight();
-
-        // Most models are nowhere near the line of sight nor the camera, and the sphere round them says so cheaply.
-        var (eye, feet, body, head) = (_sight.Eye, _sight.Feet, _sight.Body, _sight.Head);
+        var (eye, feet) = (_sight.Eye, _sight.Feet);
         var (centre, radius) = view.ReachIn(_sight.Bend);
         if (radius == 0)
             return 1;
 
-        var near = ReachesUnderTheView(view, centre, radius, _sight.PlayerDistance);
-        var inTheWay = Maths.DistanceToSegment(centre, eye, body) < radius || Maths.DistanceToSegment(centre, eye, head) < radius;
-        if ((!near && !inTheWay) || view.Node.IsWithin(_player!) || !_camera.Sees(view.Node))
-            return 1;
+        // Most models are neither over the character nor between the camera and it, and their spheres say so.
+        var over = Vector2.DistanceSquared(new Vector2(centre.X, centre.Z), new Vector2(feet.X, feet.Z)) < radius * radius;
+        var near = Vector3.DistanceSquared(centre, eye) < Square(_sight.PlayerDistance + radius);
+        if ((!over && !near) || !_camera.Sees(view.Node))
+            return LeftOut(view, false);
 
-        if (inTheWay && (view.Hides(eye, body) || (_head is not null && view.Hides(eye, head))))
+        if (over && IsOver(view) && Hides(view) && view.Node.GetInParents<Body>() is null)
+        {
+            _leftOut.Remove(view);
             return _seeThrough;
+        }
 
-        return near && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) ? 0 : 1;
+        var leftOut = near && ReachesUnderTheView(view, centre, radius, _leftOut.Contains(view))
+            && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node);
+        return LeftOut(view, leftOut);
+    }
+
+    /// <summary>Notes whether a model is left out, and gives the share of it that then shows.</summary>
+    private float LeftOut(ModelView view, bool isLeftOut)
+    {
+        if (isLeftOut)
+            _leftOut.Add(view);
+        else
+            _leftOut.Remove(view);
+        return isLeftOut ? 0 : 1;
     }
 
     /// <summary>Where the camera and the character are this frame, worked out once for all the models that are judged.</summary>
     private Sight TakeSight()
     {
+        (_toView, _slope) = (_camera.View, _camera.HalfExtent.Y);
         var eye = Node.Position;
         var (feet, head) = (_player!.Position, _head?.BuiltMesh is { } mesh ? _head.Node.ToWorld(mesh.Center) : _player.Position);
         var body = feet + new Vector3(0, _bodyHeight, 0);
-        return new Sight(Time.Frame, WorldBend.Shape, eye, feet, body, head, Vector3.Distance(feet, eye));
+        return new Sight(WorldBend.Shape, eye, feet, body, head, Vector3.Distance(feet, eye));
     }
+
+    /// <summary>Whether the model spreads over the character's feet and rises above its head, as a canopy or a roof does.</summary>
+    private bool IsOver(ModelView view)
+    {
+        var mesh = view.BuiltMesh!;
+        if (view.Node.ToWorld(mesh.Max).Y <= _sight.Head.Y || !Matrix4x4.Invert(view.Node.WorldMatrix, out var local))
+            return false;
+
+        // The margin is the world's, and the model may be scaled.
+        var feet = Vector3.Transform(_sight.Feet, local);
+        var margin = Vector3.TransformNormal(new Vector3(_overMargin, 0, 0), local).Length();
+        return feet.X > mesh.Min.X - margin && feet.X < mesh.Max.X + margin && feet.Z > mesh.Min.Z - margin && feet.Z < mesh.Max.Z + margin;
+    }
+
+    private bool Hides(ModelView view) =>
+        view.Hides(_sight.Eye, _sight.Body) || (_head is not null && view.Hides(_sight.Eye, _sight.Head));
 
     /// <summary>
     /// Whether a model nearer to the camera than the player reaches over the bottom edge of the view, where scenery that stands
     /// out of the ground looms up to the camera, cut by the edge. Unless the player could use it, it is left out, and stays so
     /// while it passes under the camera, so that its shadow does not come and go: the way on must always show.
     /// </summary>
-    private bool ReachesUnderTheView(ModelView view, Vector3 centre, float radius, float playerDistance)
+    /// <param name="isLeftOut">Whether it is already left out, which the sphere alone then keeps it while it touches the edge.</param>
+    private bool ReachesUnderTheView(ModelView view, Vector3 centre, float radius, bool isLeftOut)
     {
         // The sphere round the model settles most; the corners of its box tell about the rest, as a wide one reaches far.
         var seen = Vector3.Transform(centre, _toView);
         var overTheEdge = -(seen.Y + (_slope * seen.Z)) / MathF.Sqrt(1 + (_slope * _slope));
-        if (overTheEdge <= -radius || Vector3.Distance(centre, Node.Position) - radius >= playerDistance)
+        if (overTheEdge <= -radius || Vector3.Distance(centre, _sight.Eye) - radius >= _sight.PlayerDistance)
             return false;
 
-        if (overTheEdge >= radius)
+        if (overTheEdge >= radius || isLeftOut)
             return true;
 
         var (mesh, placement) = (view.BuiltMesh!, view.Node.WorldMatrix);
@@ -152,6 +191,8 @@ public sealed class ClearView : Component
 
         return false;
     }
+
+    private static float Square(float value) => value * value;
 
     /// <summary>Whether the player could use it: a trigger, such as a deposit's or a portal's, or something to walk on.</summary>
     private static bool IsUsed(Node node)
@@ -183,5 +224,5 @@ public sealed class ClearView : Component
     private static bool IsUsedHere(Node node) =>
         node.Get<Collider>() is { } collider && (collider.IsTrigger || GroundLayers.Current.All.Contains(Physics.LayerNumber(node.Layer)));
 
-    private readonly record struct Sight(int Frame, Dome Bend, Vector3 Eye, Vector3 Feet, Vector3 Body, Vector3 Head, float PlayerDistance);
+    private readonly record struct Sight(Dome Bend, Vector3 Eye, Vector3 Feet, Vector3 Body, Vector3 Head, float PlayerDistance);
 }

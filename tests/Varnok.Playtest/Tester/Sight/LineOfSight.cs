@@ -3,21 +3,39 @@ using Varnok.Engine.Rendering;
 
 namespace Varnok.Playtest;
 
-/// <summary>Finds what is drawn solid between the camera and a character's head, taking the models as the renderer draws them.</summary>
+/// <summary>
+/// Finds what is drawn solid between the camera and a part of a character that does not show through it, taking the models as
+/// the renderer draws them.
+/// </summary>
 public static class LineOfSight
 {
     private const string HeadName = "Head";
 
-    /// <summary>The model that hides the head, or null when the camera sees it or there is no head to see.</summary>
+    /// <summary>The model that hides a part of the character, or null when the camera sees each part or its silhouette.</summary>
     public static ModelView? Blocker(Camera camera, Node character)
     {
-        if (HeadOf(character) is not { Mesh: { } headMesh } head)
+        if (HeadOf(character) is null)
             return null;
 
         var bend = WorldBend.Shape;
         var eye = camera.Node.Position;
-        var target = bend.Apply(Vector3.Transform(headMesh.Center, head.Node.WorldMatrix));
-        var headRadius = headMesh.Radius * ScaleOf(head.Node.WorldMatrix);
+        foreach (var part in character.GetAllInChildren<ModelView>())
+        {
+            // A part whose silhouette is drawn over whatever stands before it is never lost.
+            if (part is not { IsLive: true, Alpha: > 0, Mesh: { TriangleCount: > 0 } mesh } || part.Silhouette is { Showing: > 0 })
+                continue;
+
+            var target = bend.Apply(Vector3.Transform(mesh.Center, part.Node.WorldMatrix));
+            if (BlockerOf(camera, character, eye, target, mesh.Radius * ScaleOf(part.Node.WorldMatrix)) is { } blocker)
+                return blocker;
+        }
+
+        return null;
+    }
+
+    private static ModelView? BlockerOf(Camera camera, Node character, Vector3 eye, Vector3 target, float partRadius)
+    {
+        var bend = WorldBend.Shape;
         foreach (var view in ModelView.Live)
         {
             // What is drawn see-through lets the character show, and the character's own parts and tools are the character.
@@ -30,8 +48,8 @@ public static class LineOfSight
             var placement = view.Node.WorldMatrix;
             var radius = mesh.Radius * ScaleOf(placement);
 
-            // A flying piece or a pebble is smaller than the head, and cannot hide it.
-            if (radius < headRadius || DistanceToSegment(bend.Apply(Vector3.Transform(mesh.Center, placement)), eye, target) > radius)
+            // A flying piece or a pebble is smaller than the part, and cannot hide it.
+            if (radius < partRadius || DistanceToSegment(bend.Apply(Vector3.Transform(mesh.Center, placement)), eye, target) > radius)
                 continue;
 
             if (Crosses(mesh, placement, bend, eye, target))

@@ -4,8 +4,8 @@ using Varnok.Services;
 namespace Varnok.Playtest;
 
 /// <summary>
-/// Watches what a player would see while the play-tester plays, world by world: how long the character was hidden behind
-/// something solid, how long a cost panel lay over the character or the heads-up display, and how often a completion left
+/// Watches what a player would see while the play-tester plays, world by world: how long a part of the character was hidden
+/// behind something solid without showing through it, how long a cost panel lay over the character or the heads-up display, and how often a completion left
 /// no next goal in view.
 /// </summary>
 public sealed class Sight(GameRun game)

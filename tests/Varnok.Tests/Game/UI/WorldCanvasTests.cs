@@ -168,17 +168,32 @@ public sealed class WorldCanvasTests
     }
 
     [Theory]
-    [InlineData(0, -0.6f, true)]
-    [InlineData(6, 0, false)]
-    public void AGuardsBarAndItsFiguresFadeWhileTheyLieOverThePlayer(float x, float z, bool fades)
+    [InlineData(0, -0.6f, true)] // a guard before the player: its bar would lie across the face
+    [InlineData(0.3f, 0.9f, true)] // behind: its bar would sit on the hat
+    [InlineData(6, 0, false)] // well beside
+    public void ABarAndItsFiguresStandClearOfThePlayersHeadAndTheirOwnAboveTheHat(float x, float z, bool isInTheWay)
     {
-        using var game = GameRun.InWorld($$"""{ "use": "HealthBar", "name": "Gauge", "at": [{{x}}, 0.6, {{z}}] }""");
-        game.Find<HealthBar>("Gauge").OnTakeDamage(0.6f, 12);
-        game.Seconds(0.5f);
+        using var game = GameRun.InWorld($$"""{ "use": "HealthBar", "name": "Gauge", "at": [{{x}}, 1.3, {{z}}] }""");
+        var (gauge, own) = (game.Find("Gauge"), game.Player.Find("HealthBar")!);
+        var rest = gauge.Position;
+        gauge.Find("Canvas/Bar")!.Require<HealthBar>().OnTakeDamage(0.6f, 12);
+        own.Find("Canvas/Bar")!.Require<HealthBar>().OnTakeDamage(0.7f, 30);
 
-        var (bar, figures) = (game.Find("Gauge/Canvas").Require<WidgetGroup>().Alpha, game.Find("Gauge/DamageNumbers").Require<WidgetGroup>().Alpha);
-        Assert.True(fades ? (bar, figures) is (<= 0.5f, <= 0.5f) : (bar, figures) is (1, 1), $"the bar shows {bar} of itself, the figures {figures}");
-        Assert.All(game.Player.GetAllInChildren<ClearOfTheCharacter>(includeInactive: true), own => Assert.Equal(1, own.Require<WidgetGroup>().Alpha));
+        var (camera, overHead) = (Camera.Main!, 0);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Frames();
+            var head = PanelCover.BodyOf(camera, game.Player.Find("Model")!.SelfAndDescendants().First(node => node.Name == "Head"));
+            foreach (var canvas in (Node[])[gauge.Find("Canvas")!, gauge.Find("DamageNumbers")!, own.Find("Canvas")!, own.Find("DamageNumbers")!])
+            {
+                canvas.Require<Canvas>().Prepare();
+                var shown = canvas.Require<Canvas>().Widgets.ToArray().Where(widget => widget.Look.Alpha > 0.05f && widget.Size != Vector2.Zero);
+                overHead += shown.Any(widget => head.Any(part => widget.ScreenBox().Intersect(part).Size is { X: > Slack, Y: > Slack })) ? 1 : 0;
+            }
+        }
+
+        Assert.True(overHead == 0, $"a bar or a figure lay over the character's head {overHead} times");
+        Assert.Equal(isInTheWay, Vector3.Distance(gauge.Position, rest) > 0.1f);
     }
 
     [Fact]

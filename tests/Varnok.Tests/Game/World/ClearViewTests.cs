@@ -6,11 +6,14 @@ namespace Varnok.Tests.Game.World;
 public sealed class ClearViewTests
 {
     [Fact]
-    public void SceneryInTheWayIsSeenThroughAndTallDecorUnderTheCameraIsLeftOutUntilThePlayerMovesOn()
+    public void ACanopyOverThePlayerIsSeenThroughWhatStandsBeforeThemStaysAndTallDecorUnderTheCameraIsLeftOutUntilTheyMoveOn()
     {
-        // The camera looks north from about 10 units south of the player and 13 up.
+        // The camera looks north from about 10 units south of the player and 13 up. What stands before the player and not over
+        // them stays as it is: the player shows through it.
         using var game = GameRun.InWorld("""
-            { "use": "Prop", "name": "InTheWay", "model": "PalmTall", "at": [-1.3, -2.4] },
+            { "use": "Prop", "name": "Over", "model": "PalmTall", "at": [-1.5, -1.4] },
+            { "use": "Prop", "name": "InTheWay", "model": "Hut", "at": [0.5, -2.2] },
+            { "use": "Prop", "name": "Moving", "model": "PalmTall", "at": [-1.4, -1.6], "Body": { "IsKinematic": true } },
             { "use": "Prop", "name": "UnderTheCamera", "model": "PalmTall", "at": [-1.3, -8] },
             { "use": "Prop", "name": "Beside", "model": "Hut", "at": [9, 0] },
             { "use": "Prop", "name": "Station", "model": "Hut", "at": [1.3, -8], "BoxCollider": { "IsTrigger": true, "Size": 3 } },
@@ -18,19 +21,19 @@ public sealed class ClearViewTests
             """);
         game.WalkTo(Vector3.Zero);
         game.Seconds(1);
-        var (inTheWay, underTheCamera, beside) =
-            (game.Find<ModelView>("InTheWay"), game.Find<ModelView>("UnderTheCamera"), game.Find<ModelView>("Beside"));
-        Assert.True(HidesTheHead(game, inTheWay), "the first palm should stand between the camera and the player's head");
+        var (over, inTheWay, moving, underTheCamera) =
+            (game.Find<ModelView>("Over"), game.Find<ModelView>("InTheWay"), game.Find<ModelView>("Moving"), game.Find<ModelView>("UnderTheCamera"));
+        Assert.True(Hides(game, over) && Hides(game, inTheWay) && Hides(game, moving), "all three should stand between the camera and the player");
 
-        Assert.InRange(inTheWay.Fade, 0.2f, 0.5f);
-        Assert.Equal((0, 1), (underTheCamera.Fade, beside.Fade));
-        Assert.Equal((1, 1), (game.Find<ModelView>("Station").Fade, game.Find<ModelView>("Path").Fade));
+        Assert.InRange(over.Fade, 0.2f, 0.5f);
+        Assert.Equal((1, 1, 0), (inTheWay.Fade, moving.Fade, underTheCamera.Fade));
+        Assert.Equal((1, 1, 1), (game.Find<ModelView>("Beside").Fade, game.Find<ModelView>("Station").Fade, game.Find<ModelView>("Path").Fade));
         Assert.All(game.Player.GetAllInChildren<ModelView>(), view => Assert.Equal(1, view.Fade));
 
         game.WalkTo(new Vector3(20, 0, 24));
         game.Seconds(0.5f);
-        Assert.False(HidesTheHead(game, inTheWay));
-        Assert.Equal((1, 1, 1), (inTheWay.Fade, underTheCamera.Fade, beside.Fade));
+        Assert.False(Hides(game, over));
+        Assert.Equal((1, 1), (over.Fade, underTheCamera.Fade));
     }
 
     [Fact]
@@ -55,6 +58,7 @@ public sealed class ClearViewTests
         }
     }
 
-    private static bool HidesTheHead(GameRun game, ModelView view) =>
-        view.Hides(Camera.Main!.Node.Position, game.Player.Position + new Vector3(0, 1.3f, 0));
+    private static bool Hides(GameRun game, ModelView view) =>
+        view.Hides(Camera.Main!.Node.Position, game.Player.Position + new Vector3(0, 1.3f, 0))
+        || view.Hides(Camera.Main!.Node.Position, game.Player.Position + new Vector3(0, 0.7f, 0));
 }
