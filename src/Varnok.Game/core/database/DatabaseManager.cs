@@ -8,14 +8,14 @@ public sealed class DatabaseManager : Component, IDatabase
 {
     internal const string InvalidNameMessage = "DatabaseManager: CreateValueProfile: Invalid value name: ";
 
-    private static readonly ValueProfile _brokenValueProfile = new(VariableType.Integer, "NullProfile", "NullProfile", 0);
-
-    [Data] private string _fileName = "save.db";
-
     private const float SecondsBetweenTries = 0.25f;
 
     private const string HeldAtQuit =
         "Knapsy could not open your save, because another program is using it. Nothing was saved, and your save is as it was.";
+
+    private static readonly ValueProfile _brokenValueProfile = new(VariableType.Integer, "NullProfile", "NullProfile", 0);
+
+    [Data] private string _fileName = "save.db";
 
     /// <summary>How long the quit waits for another program to let go of the save; the window has closed by then.</summary>
     [Data(Above = 0)] private float _quitWaitSeconds = 5;
@@ -95,8 +95,8 @@ public sealed class DatabaseManager : Component, IDatabase
 
         try
         {
-            if (_tables.HasColumn(tableName, returnValProfile.ValueName))
-                return _tables.ReadCell(tableName, column.ValueName, row, returnValProfile.ValueName) ?? nullValue;
+            if (_tables.HasColumn(tableName, name))
+                return _tables.ReadCell(tableName, column.ValueName, row, name) ?? nullValue;
         }
         catch (SqliteException failure)
         {
@@ -123,7 +123,7 @@ public sealed class DatabaseManager : Component, IDatabase
             return;
         if (_file.IsStandIn)
         {
-            _unsavedNotice = "Knapsy could not open your save, so this game went on from your last start. Nothing was saved.";
+            _unsavedNotice = "Knapsy could not open your save, so this game was played from a copy. Nothing was saved.";
             return;
         }
 
