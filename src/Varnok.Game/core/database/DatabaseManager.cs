@@ -228,8 +228,9 @@ public sealed class DatabaseManager : Component, IDatabase
 
         _toldHeld = true;
         Log.Warning($"The save is still held after {_heldSeconds:0} s.");
-        TellPlayer("Your save is in use by another program. The game goes on from it as soon as that program lets it go; "
-            + "until then nothing is played or saved.");
+        // Still true once the game has gone on, since the notice stays until the player answers it.
+        TellPlayer("Your save is in use by another program. The game waits for it, and goes on from it as soon as that "
+            + "program lets it go.");
     }
 
     private bool Flush(int waitMilliseconds)
