@@ -17,10 +17,11 @@ public sealed class JsonFile<T>(string path, JsonSerializerOptions? format = nul
     /// <summary>The last read found a file but could not use it. The next write keeps that file as "name.damaged".</summary>
     public bool IsDamaged { get; private set; }
 
-    /// <summary>The document, or null when it is missing or unreadable.</summary>
+    /// <summary>The document, or null when it is missing or unreadable. A draft left by an unfinished write goes.</summary>
     public T? Read()
     {
         IsDamaged = false;
+        AtomicFile.DiscardDraft(path);
         try
         {
             return Exists ? JsonSerializer.Deserialize<T>(File.ReadAllText(path), _format) : null;

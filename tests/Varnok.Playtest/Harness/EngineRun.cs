@@ -102,12 +102,15 @@ public class EngineRun : IDisposable
         return command.ExecuteScalar();
     }
 
-    /// <summary>Another program's write on the save, which holds the game's writes off until it is disposed.</summary>
-    public IDisposable HoldSave()
+    /// <summary>
+    /// Another program's write on the save, which holds the game's writes off until it is disposed; one that holds it
+    /// <paramref name="exclusively"/> keeps the game from reading it too.
+    /// </summary>
+    public IDisposable HoldSave(bool exclusively = false)
     {
         var other = new SqliteConnection($"Data Source={SavePath};Pooling=False");
         other.Open();
-        using var hold = new SqliteCommand("BEGIN IMMEDIATE", other);
+        using var hold = new SqliteCommand(exclusively ? "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE" : "BEGIN IMMEDIATE", other);
         hold.ExecuteNonQuery();
         return other;
     }

@@ -114,6 +114,8 @@ internal sealed class Witness
 
         public string? Unsaved => real.Unsaved;
 
+        public bool IsOpen => real.IsOpen;
+
         public object? GetValue(string tableName, ColumnData idProfile, ValueProfile returnValProfile, object? nullValue) =>
             real.GetValue(tableName, idProfile, returnValProfile, nullValue);
 

@@ -83,6 +83,37 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("held", "another program is using it")]
+    [InlineData("a folder", "could not open your save")]
+    public void AQuitThatSavedNothingSaysSo(string trouble, string complaint)
+    {
+        string[] arguments = ["--headless", "--frames", "120", "--data-dir", _folder.Path];
+        Assert.Equal(0, GameProcess.Run(arguments).ExitCode);
+
+        (int ExitCode, string Output, string Errors) run;
+        using (var other = new SqliteConnection($"Data Source={_folder["save.db"]};Pooling=False"))
+        {
+            if (trouble is "held")
+            {
+                other.Open();
+                using var hold = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE", other);
+                hold.ExecuteNonQuery();
+            }
+            else
+            {
+                File.Move(_folder["save.db"], _folder["save.kept"]);
+                Directory.CreateDirectory(_folder["save.db"]);
+            }
+
+            run = GameProcess.Run(arguments);
+        }
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(complaint, run.Errors);
+        Assert.Contains("Nothing was saved", run.Errors);
+    }
+
+    [Theory]
     [InlineData("TERM")]
     [InlineData("HUP")]
     public void ARunningGameKeepsItsFolderUntilASignalEndsItInGoodOrder(string signal)

@@ -51,6 +51,25 @@ public sealed class LocalNotificationsTests : IDisposable
 
     [Fact]
     [UnsupportedOSPlatform("windows")]
+    public void AFullDiskLeavesNoDraftAndOneLeftBeforeIsClearedAtTheNextStart()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "There is no full device to write to.");
+        var draft = _folder["notifications.json.tmp"];
+        using (var notifications = Open())
+        {
+            File.CreateSymbolicLink(draft, "/dev/full");
+            notifications.Schedule(In(5, "Rested"));
+            Assert.Equal((false, "Rested"), (File.Exists(draft), notifications.Scheduled.Single().Title));
+        }
+
+        // As a run that was killed in the middle of a write would leave it.
+        File.WriteAllText(draft, "");
+        using (Open())
+            Assert.False(File.Exists(draft));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
     public void TheNotifierGetsTheTextAsPlainArguments()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "The fake notifier is a shell script.");

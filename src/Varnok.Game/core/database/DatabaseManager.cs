@@ -8,6 +8,11 @@ public sealed class DatabaseManager : Component, IDatabase
 {
     internal const string InvalidNameMessage = "DatabaseManager: CreateValueProfile: Invalid value name: ";
 
+    private const float SecondsBetweenTries = 0.25f;
+
+    private const string HeldAtQuit =
+        "Knapsy could not open your save, because another program is using it. Nothing was saved, and your save is as it was.";
+
     private static readonly ValueProfile _brokenValueProfile = new(VariableType.Integer, "NullProfile", "NullProfile", 0);
 
     [Data] private string _fileName = "save.db";
@@ -15,22 +20,39 @@ public sealed class DatabaseManager : Component, IDatabase
     /// <summary>How long the quit waits for another program to let go of the save; the window has closed by then.</summary>
     [Data(Above = 0)] private float _quitWaitSeconds = 5;
 
+    /// <summary>How long the start waits for another program to let go of the save before the player is told.</summary>
+    [Data(Above = 0)] private float _startWaitSeconds = 5;
+
     private readonly Dictionary<string, ValueProfile> _valueProfiles = [];
     private readonly ValueQueHolder _queue = new();
     private SaveFile _file = null!;
     private UnsavedValues _unsaved = null!;
-    private ValueTables _tables = null!;
-    private bool _holdsUnsaved;
+    private ValueTables? _tables;
+
+    /// <summary>What the last quit kept for the save, until the save holds it.</summary>
+    private ValueQueHolder? _kept;
+
+    /// <summary>The save's identity as its file holds it, and the one that the next write gives it.</summary>
+    private int _identity;
+    private int? _newIdentity;
+
+    private float _heldSeconds;
+    private float _nextTry;
+    private bool _toldHeld;
     private bool _readFailed;
     private bool _writeFailed;
+    private string? _unsavedNotice;
 
-    // Made once and told how long to wait, since a flush every few seconds must make no garbage.
-    private Action? _writeQueue;
+    // Made once and told what to write and how long to wait, since a flush every few seconds must make no garbage.
+    private Action? _write;
+    private ValueQueHolder _writing = null!;
     private int _writeWait;
 
-    internal int PreparedStatements => _tables.PreparedStatements;
+    internal int PreparedStatements => _tables?.PreparedStatements ?? 0;
 
-    public string? Unsaved { get; private set; }
+    public bool IsOpen => _tables is not null;
+
+    public string? Unsaved => IsOpen ? _unsavedNotice : HeldAtQuit;
 
     /// <summary>The first letter of a column's name, by <see cref="VariableType"/>.</summary>
     public static ReadOnlySpan<char> VariableTypeShortening => "PIFVM";
@@ -65,13 +87,16 @@ public sealed class DatabaseManager : Component, IDatabase
         }
 
         // What waits for a flush is what the file will hold: a world left while the save cannot be written must not forget it.
-        if (_queue.TryGet(tableName, row, returnValProfile.ValueName, out var queued))
+        var name = returnValProfile.ValueName;
+        if (_queue.TryGet(tableName, row, name, out var queued) || (_kept is not null && _kept.TryGet(tableName, row, name, out queued)))
             return queued;
+        if (_tables is null)
+            return nullValue;
 
         try
         {
-            if (_tables.HasColumn(tableName, returnValProfile.ValueName))
-                return _tables.ReadCell(tableName, column.ValueName, row, returnValProfile.ValueName) ?? nullValue;
+            if (_tables.HasColumn(tableName, name))
+                return _tables.ReadCell(tableName, column.ValueName, row, name) ?? nullValue;
         }
         catch (SqliteException failure)
         {
@@ -93,12 +118,27 @@ public sealed class DatabaseManager : Component, IDatabase
 
     public void ExecuteAllQuesAtQuit()
     {
-        if (Flush((int)(_quitWaitSeconds * 1000)) || _readFailed)
+        // A session that was never the save's has nothing that may go into it.
+        if (!IsOpen)
             return;
+        if (_file.IsStandIn)
+        {
+            _unsavedNotice = "Knapsy could not open your save, so this game was played from a copy. Nothing was saved.";
+            return;
+        }
+
+        if (Flush((int)(_quitWaitSeconds * 1000)))
+            return;
+        if (_readFailed)
+        {
+            _unsavedNotice = "Part of your save could not be read, so nothing was saved after that. Your save is as it was.";
+            return;
+        }
 
         Log.Error("The save could not be written at quit.");
         var why = "Knapsy could not save your latest progress: the disk may be full, or another program is using the save.";
-        Unsaved = _unsaved.TryKeep(_queue)
+        // A save that has yet to take its first identity is named by the one it was to take, which no other save has.
+        _unsavedNotice = _unsaved.TryKeep(_newIdentity is { } id && _identity == 0 ? id : _identity, _kept, _queue)
             ? $"{why} It is kept in {_unsaved.FileName} beside the save, and goes into the save when the game next starts."
             : $"{why} What you did since the last save is lost.";
     }
@@ -106,14 +146,19 @@ public sealed class DatabaseManager : Component, IDatabase
     public void DeleteFromTable_Query(string tableName, ColumnData id)
     {
         if (CheckRowKey(id) is var (column, row))
-            TryWrite(() => _tables.DeleteRow(tableName, column.ValueName, row));
+            TryWrite(() => _tables!.DeleteRow(tableName, column.ValueName, row));
         else
             Log.Error($"Invalid primarykey on DeleteFromTable_Query : table: {tableName}");
     }
 
     public void DeleteAllTables_Quary()
     {
-        TryWrite(_tables.DeleteAllRows);
+        if (TryWrite(() => _tables!.DeleteAllRows()))
+        {
+            _kept = null;
+            _unsaved.Discard();
+        }
+
         _file.DiscardBackup();
     }
 
@@ -122,37 +167,109 @@ public sealed class DatabaseManager : Component, IDatabase
         ServiceLocator.Instance.Register<IDatabase>(this);
 
         _file = new SaveFile(Path.Combine(Runtime.Current.Options.DataFolder, _fileName));
+        _unsaved = new UnsavedValues(_file.FilePath, TellPlayer);
+        if (TryOpen())
+            return;
+
+        // A copy would be older than the save, and what was played from it could never be written.
+        Log.Warning("Another program holds the save, and the start waits for it.");
+        Runtime.Current.Schedule(FramePhase.Late, WaitForSave);
+    }
+
+    /// <summary>Opens the save, unless another program holds it.</summary>
+    private bool TryOpen()
+    {
+        if (_file.Open() is not { } session)
+            return false;
+
         // The run closes the file, not this object: others still save while the scenes are torn down.
-        _tables = new ValueTables(Runtime.Current.Provide(_file.Open()));
+        _tables = new ValueTables(Runtime.Current.Provide(session));
         if (_file.Trouble is { } trouble)
             TellPlayer(trouble);
         // The player has just been told that nothing is saved, and needs no second notice at the first flush.
         _writeFailed = _file.CanReopen;
 
-        // Before anything reads, so that what the last quit could not write is what the game goes on from.
-        _unsaved = new UnsavedValues(_file.FilePath);
-        if (_unsaved.Exists && _unsaved.FoldInto(_queue))
+        if (_queue.Tables.Count > 0)
         {
-            _holdsUnsaved = true;
-            ExecuteAllQues();
+            // Made while the save could not be read, so defaults that would overwrite the player's progress.
+            Log.Warning("What was saved before the save could be read is dropped.");
+            _queue.Clear();
         }
+
+        _identity = _tables.Identity;
+        _newIdentity = _identity == 0 ? UnsavedValues.NewIdentity() : null;
+        // Before anything reads, so that what the last quit could not write is what the game goes on from.
+        if (!_file.IsStandIn && _unsaved.TakeFor(_identity) is var (kept, identity))
+            (_kept, _newIdentity) = (kept, identity);
+        if (_kept is not null || _newIdentity is not null)
+            ExecuteAllQues();
+        return true;
+    }
+
+    /// <summary>Tries a held save again a few times a second, and after a while tells the player why the game waits.</summary>
+    private void WaitForSave()
+    {
+        if (IsOpen)
+            return;
+
+        _heldSeconds += Time.UnscaledDelta;
+        if (_heldSeconds < _nextTry)
+            return;
+
+        _nextTry = _heldSeconds + SecondsBetweenTries;
+        if (TryOpen())
+        {
+            Log.Info("The save was let go, and the game goes on from it.");
+            return;
+        }
+
+        if (_toldHeld || _heldSeconds < _startWaitSeconds)
+            return;
+
+        _toldHeld = true;
+        Log.Warning($"The save is still held after {_heldSeconds:0} s.");
+        // Still true once the game has gone on, since the notice stays until the player answers it.
+        TellPlayer("Your save is in use by another program. The game waits for it, and goes on from it as soon as that "
+            + "program lets it go.");
     }
 
     private bool Flush(int waitMilliseconds)
     {
         _writeWait = waitMilliseconds;
-        _writeQueue ??= () => _tables.Write(_queue, _writeWait);
-        if (_queue.Tables.Count > 0 && !TryWrite(_writeQueue))
+        _write ??= () => _tables!.Write(_writing, _writeWait, _newIdentity);
+        if (_kept is { } kept && !WriteKept(kept))
+            return false;
+        if (_queue.Tables.Count == 0 && _newIdentity is null)
+            return true;
+
+        _writing = _queue;
+        if (!TryWrite(_write))
             return false;
 
         _queue.Clear();
-        // A stand-in in memory keeps nothing, so the kept values must wait for a start that writes the save itself.
-        if (_holdsUnsaved && !_file.IsInMemory)
+        (_identity, _newIdentity) = (_newIdentity ?? _identity, null);
+        return true;
+    }
+
+    /// <summary>
+    /// The kept values are written by themselves and before the rest, so that what the save refuses of them holds nothing
+    /// else back. The same write gives the save its new identity, by which the file is never written twice.
+    /// </summary>
+    private bool WriteKept(ValueQueHolder kept)
+    {
+        _writing = kept;
+        if (TryWrite(_write!, refusable: true, out var refusal))
         {
+            (_identity, _newIdentity, _kept) = (_newIdentity ?? _identity, null, null);
             _unsaved.Discard();
-            _holdsUnsaved = false;
+            return true;
         }
 
+        if (refusal is null)
+            return false;
+
+        (_newIdentity, _kept) = (null, null);
+        _unsaved.Refused(refusal);
         return true;
     }
 
@@ -174,16 +291,25 @@ public sealed class DatabaseManager : Component, IDatabase
     private (ValueProfile Column, int Row)? CheckRowKey(ColumnData id) =>
         CheckValidityAndCleanColumnData(id) is { VarType: VariableType.Primary_Id_Integer } column ? (column, (int)id.Value!) : null;
 
-    private bool TryWrite(Action write)
+    private bool TryWrite(Action write) => TryWrite(write, refusable: false, out _);
+
+    /// <param name="refusable">Whether a failure that comes of the values rather than of the file is given back as a refusal.</param>
+    private bool TryWrite(Action write, bool refusable, out SqliteException? refusal)
     {
+        refusal = null;
         // After a failed read the game holds defaults in place of the player's progress; writing them would destroy it.
-        if (_readFailed || (_file.CanReopen && !Reopen()))
+        if (!IsOpen || _readFailed || (_file.CanReopen && !Reopen()))
             return false;
 
         try
         {
             write();
             _writeFailed = false;
+        }
+        catch (SqliteException failure) when (refusable && IsRefusal(failure))
+        {
+            refusal = failure;
+            return false;
         }
         catch (SqliteException failure)
         {
@@ -192,6 +318,10 @@ public sealed class DatabaseManager : Component, IDatabase
 
         return !_writeFailed;
     }
+
+    /// <summary>Whether the save refused the values themselves, which no retry mends, rather than failed to store them.</summary>
+    private static bool IsRefusal(SqliteException failure) => (failure.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_ERROR
+        or SQLitePCL.raw.SQLITE_TOOBIG or SQLitePCL.raw.SQLITE_CONSTRAINT or SQLitePCL.raw.SQLITE_MISMATCH or SQLitePCL.raw.SQLITE_RANGE;
 
     /// <summary>Until the save can be written, the queue keeps everything since the start, and the copy takes no write.</summary>
     private bool Reopen()

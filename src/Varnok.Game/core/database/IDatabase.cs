@@ -19,6 +19,12 @@ public interface IDatabase : IService
     /// <summary>After a quit that could not write everything, what the player must be told; otherwise null.</summary>
     string? Unsaved { get; }
 
+    /// <summary>
+    /// False while another program holds the save so that it cannot even be read. Nothing that reads the save may start until
+    /// then, since it would find only defaults.
+    /// </summary>
+    bool IsOpen { get; }
+
     void DeleteFromTable_Query(string tableName, ColumnData id);
 
     /// <summary>Deletes every row; tables and columns stay.</summary>

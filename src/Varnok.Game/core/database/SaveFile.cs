@@ -24,18 +24,29 @@ internal sealed class SaveFile(string path)
     /// <summary>Whether that copy is of the save itself, which <see cref="TryReopen"/> may then open for writing.</summary>
     public bool CanReopen { get; private set; }
 
+    /// <summary>Whether play goes on from the backup, or from nothing, and nothing of it can ever reach the save.</summary>
+    public bool IsStandIn => IsInMemory && !CanReopen;
+
     public static bool IsStorageFailure(Exception failure) =>
         failure is SqliteException or IOException or UnauthorizedAccessException;
 
-    public SqliteSession Open()
+    /// <summary>The save, ready for play; null while another program holds it so that it cannot even be read.</summary>
+    public SqliteSession? Open()
     {
         try
         {
+            if (IsHeld())
+                return null;
             if (IsDamaged())
                 Recover();
             var session = OpenForPlay();
             KeepBackup(session);
             return session;
+        }
+        catch (SqliteException failure) when (SqliteSession.IsLock(failure))
+        {
+            // Taken between the look and the opening: a copy would be older than the save, so the game waits for it.
+            return null;
         }
         catch (Exception failure) when (IsStorageFailure(failure))
         {
@@ -82,6 +93,15 @@ internal sealed class SaveFile(string path)
         {
             Log.Warning($"The backup of the save could not be removed: {failure.Message}");
         }
+    }
+
+    private bool IsHeld()
+    {
+        if (!File.Exists(path))
+            return false;
+
+        using var session = new SqliteSession(path, SqliteOpenMode.ReadOnly);
+        return session.IsLockedOut();
     }
 
     private bool IsDamaged()

@@ -87,6 +87,27 @@ internal sealed class SqliteSession : IDisposable
 
     public void CopyTo(SqliteSession target) => _connection.BackupDatabase(target._connection);
 
+    /// <summary>
+    /// Whether another program's lock keeps this connection from reading at all. SQLite is asked directly and does not wait,
+    /// since the library would retry for a whole second.
+    /// </summary>
+    public bool IsLockedOut()
+    {
+        var handle = _connection.Handle;
+        SQLitePCL.raw.sqlite3_busy_timeout(handle, 0);
+        try
+        {
+            return IsLock(SQLitePCL.raw.sqlite3_exec(handle, "SELECT count(*) FROM sqlite_master"));
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_busy_timeout(handle, _busyTimeoutMilliseconds);
+        }
+    }
+
+    /// <summary>Whether a failure came of another program's lock, which it may soon let go of.</summary>
+    public static bool IsLock(SqliteException failure) => IsLock(failure.SqliteErrorCode);
+
     public void Dispose()
     {
         foreach (var (_, statement) in _leastRecentFirst)
@@ -115,6 +136,8 @@ internal sealed class SqliteSession : IDisposable
             SQLitePCL.raw.sqlite3_busy_timeout(handle, _busyTimeoutMilliseconds);
         }
     }
+
+    private static bool IsLock(int result) => (result & 0xFF) is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
 
     private SqliteCommand Bind(string sql, ReadOnlySpan<object> arguments)
     {

@@ -14,6 +14,9 @@ internal sealed class ValueTables(SqliteSession session)
 
     public int PreparedStatements => session.PreparedStatements;
 
+    /// <summary>The number that tells this save from any other, kept in the file's header; 0 until one is given.</summary>
+    public int Identity => session.QueryCell("PRAGMA user_version") as int? ?? 0;
+
     public bool HasColumn(string table, string column) => Schema.TryGetValue(table, out var columns) && columns.Contains(column);
 
     public object? ReadCell(string table, string idColumn, int id, string column) =>
@@ -31,7 +34,8 @@ internal sealed class ValueTables(SqliteSession session)
             session.Execute($"DELETE FROM {Quote(table)}");
     });
 
-    public void Write(ValueQueHolder queue, int waitMilliseconds)
+    /// <summary>Writes the queue and, when one is given, the save's new <see cref="Identity"/>, all or nothing.</summary>
+    public void Write(ValueQueHolder queue, int waitMilliseconds, int? identity)
     {
         try
         {
@@ -40,6 +44,8 @@ internal sealed class ValueTables(SqliteSession session)
                 {
                     foreach (var table in queue.Tables)
                         WriteTable(table);
+                    if (identity is { } id)
+                        session.Execute($"PRAGMA user_version = {id}");
                 },
                 waitMilliseconds);
         }

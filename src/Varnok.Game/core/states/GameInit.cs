@@ -1,3 +1,4 @@
+using Varnok.Database;
 using Varnok.DebugFeature;
 using Varnok.UI;
 
@@ -25,7 +26,8 @@ public sealed class GameInit : Virtual
             return;
         }
 
-        if (!factory.InitPartUpdate())
+        // The managers read the save as they start, so they wait for a save that another program holds.
+        if (ServiceLocator.Instance.Get<IDatabase>() is { IsOpen: false } || !factory.InitPartUpdate())
             return;
 
         ExtendedMonoBehaviorCentralFunctions.SetGameAsInited();

@@ -1,6 +1,8 @@
-using Microsoft.Data.Sqlite;
 using Varnok.Database;
+using Varnok.GameStateMachine;
+using Varnok.SceneAndObjectLoaders;
 using Varnok.Services;
+using static Varnok.Inventory.Resource.Type;
 
 namespace Varnok.Tests.Game.Core;
 
@@ -133,26 +135,58 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void ASaveThatAnotherProgramHasLockedIsNotTakenForDamaged()
+    public void ASaveThatAnotherProgramHoldsAtStartIsWaitedForAndNotTakenForDamaged()
     {
         _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
-        _run.ExpectError("could not be opened");
+        IDisposable? hold = null;
+        _run.Kill(() => hold = _run.HoldSave(exclusively: true));
 
-        using (var other = new SqliteConnection($"Data Source={_run.SavePath};Pooling=False"))
-        {
-            _run.Kill(() =>
-            {
-                other.Open();
-                using var hold = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE", other);
-                hold.ExecuteNonQuery();
-            });
-            _run.Player.AddData_Int("Wood", 0, forceExecuteSaveAtOnce: true);
-            Assert.Contains("nothing will be saved", _run.Notice!.Message);
-        }
+        // Written without the save, this would be a default over the player's progress.
+        _run.Player.AddData_Int("Wood", 0, forceExecuteSaveAtOnce: true);
+        _run.Seconds(6);
+        Assert.Contains("in use by another program", _run.Notice!.Message);
+        hold!.Dispose();
+        _run.Frames(30);
+        Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
 
         _run.Kill();
         Assert.Equal(1, _run.Player.GetData_Int("Wood", -1));
         Assert.Empty(Directory.GetFiles(_run.DataFolder, "*damaged*"));
+    }
+
+    [Fact]
+    public void AStartWaitsForAHeldSaveRatherThanPlayAnOlderCopy()
+    {
+        using var game = GameRun.InWorld();
+        game.Give(re1_Wood, 55);
+        game.Runtime.Quit();
+        game.Relaunch();
+
+        using (game.HoldSave(exclusively: true))
+        {
+            game.Launch().Until(() => ServiceLocator.Instance.Get<IDatabase>() is not null, withinSeconds: 60);
+            game.Seconds(3);
+            Assert.Equal((GameStates.GameInit, null), (KnapsyGame.State, game.Notice));
+            game.Seconds(3);
+            Assert.Contains("in use by another program", game.Notice!.Message);
+        }
+
+        game.Notice!.Answered("Ok");
+        game.UntilPlaying();
+        Assert.Equal(55, game.Count(re1_Wood));
+
+        // A quit before the save was let go has nothing of it to write, and must say that nothing was saved.
+        game.Runtime.Quit();
+        game.Relaunch();
+        using (game.HoldSave(exclusively: true))
+        {
+            game.Launch().Seconds(2);
+            game.Runtime.Quit();
+            Assert.Contains("Nothing was saved", game.Get<IDatabase>().Unsaved);
+        }
+
+        game.Relaunch();
+        Assert.Equal(55, game.Boot().Count(re1_Wood));
     }
 
     [Fact]
@@ -236,6 +270,65 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void WhatAQuitKeptGoesIntoItsOwnSaveOnceAndIntoNoOther()
+    {
+        using var run = QuittingSoon();
+        var kept = Path.Combine(run.DataFolder, "save.unsaved.json");
+        KeepAtQuit(run, 5);
+        var copy = File.ReadAllBytes(kept);
+        run.Kill();
+        Assert.Equal((5, false), (run.Player.GetData_Int("Wood", -1), File.Exists(kept)));
+
+        // As if the file could not be deleted: it must not set newer values back.
+        run.Player.AddData_Int("Wood", 6, forceExecuteSaveAtOnce: true);
+        run.Kill(() => File.WriteAllBytes(kept, copy));
+        Assert.Equal((6, false, null), (run.Player.GetData_Int("Wood", -1), File.Exists(kept), run.Notice));
+
+        run.ExpectError("set aside");
+        run.Kill(() =>
+        {
+            File.WriteAllBytes(kept, copy);
+            File.Delete(run.SavePath);
+        });
+        Assert.Equal(-1, run.Player.GetData_Int("Wood", -1));
+        Assert.Equal(copy, File.ReadAllBytes(Path.Combine(run.DataFolder, "save.unsaved.set-aside-1.json")));
+        Assert.Contains("save.unsaved.set-aside-1.json", run.Notice!.Message);
+    }
+
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("junk")]
+    [InlineData("empty")]
+    [InlineData("a text in a number cell")]
+    [InlineData("too many columns")]
+    public void KeptValuesThatCannotGoIntoTheSaveAreSetAsideWithAWordAndSavingGoesOn(string fault)
+    {
+        using var run = QuittingSoon();
+        run.ExpectError("set aside");
+        var (kept, aside) = (Path.Combine(run.DataFolder, "save.unsaved.json"), Path.Combine(run.DataFolder, "save.unsaved.set-aside-1.json"));
+        KeepAtQuit(run, 5, extraColumns: fault is "too many columns" ? 2100 : 0);
+        var text = File.ReadAllText(kept);
+        var spoilt = fault switch
+        {
+            "cut short" => text[..(text.Length / 2)],
+            "junk" => "\u0001 not what the game keeps",
+            "empty" => "",
+            "a text in a number cell" => text.Replace("\"value\":5", "\"value\":\"five\""),
+            _ => text,
+        };
+        Assert.NotEqual(fault is "too many columns", spoilt != text);
+
+        run.Kill(() => File.WriteAllText(kept, spoilt));
+        Assert.Equal(1, run.Player.GetData_Int("Wood", -1));
+        Assert.Contains("save.unsaved.set-aside-1.json", run.Notice!.Message);
+        Assert.Equal((false, spoilt), (File.Exists(kept), File.ReadAllText(aside)));
+
+        run.Player.AddData_Int("Wood", 2, forceExecuteSaveAtOnce: true);
+        run.Kill();
+        Assert.Equal((2, null), (run.Player.GetData_Int("Wood", -1), run.Notice));
+    }
+
+    [Fact]
     public void TheStoreLetsItsOldestStatementsGoAndStillReadsEveryValue()
     {
         var columns = 2 * SqliteSession.MostPreparedStatements;
@@ -307,6 +400,26 @@ public sealed class SaveTests : IDisposable
         using var run = EngineRun.WithTemplates(definition);
 
         Assert.Contains(run.Content.CheckAll(), problem => problem is { File: "templates/test.json", Line: 1 } && problem.Message.Contains(complaint));
+    }
+
+    /// <summary>A run whose quit soon gives up on a held save.</summary>
+    private static SaveRun QuittingSoon()
+    {
+        var run = new SaveRun("""{ "use": "DatabaseManager", "DatabaseManager": { "_quitWaitSeconds": 0.2 } }""");
+        run.ExpectError("could not be written");
+        return run;
+    }
+
+    /// <summary>Saves 1 wood, and quits with <paramref name="wood"/> and more columns while the save is held.</summary>
+    private static void KeepAtQuit(SaveRun run, int wood, int extraColumns = 0)
+    {
+        run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        using var hold = run.HoldSave();
+        run.Player.AddData_Int("Wood", wood);
+        for (var column = 0; column < extraColumns; column++)
+            run.Player.AddData_Int($"Extra{column}", column);
+        run.Runtime.Quit();
+        Assert.Contains("kept in save.unsaved.json", run.Database.Unsaved);
     }
 
     /// <summary>A cell of the player's row as the file holds it, or null before its table is written.</summary>
