@@ -35,8 +35,11 @@ internal sealed class WidgetRenderer : IDisposable
         _atlas.Dispose();
     }
 
-    private static Quad Begin(in Look look, Color color) =>
-        new() { Placement = look.Placement, Clip = look.Clip, Top = look.Shade(color), Bottom = look.Shade(color), Fill = 1 };
+    private static Quad Begin(in Look look, Color color) => new()
+    {
+        Placement = look.Placement, Clip = look.Clip, Top = look.Shade(color), Bottom = look.Shade(color), Fill = 1,
+        Veil = look.Veil.Pixels, VeilHides = look.Veil.Hides,
+    };
 
     private void Draw(bool inWorld)
     {
