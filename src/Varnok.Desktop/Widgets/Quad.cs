@@ -6,7 +6,7 @@ namespace Varnok.Desktop.Widgets;
 internal struct Quad
 {
     /// <summary>How many floats each attribute of the shader takes from the fields below.</summary>
-    public static ReadOnlySpan<int> Attributes => [4, 3, 4, 4, 4, 4, 4, 4, 4, 3, 4];
+    public static ReadOnlySpan<int> Attributes => [4, 3, 4, 4, 4, 4, 4, 4, 4, 2];
 
     public Matrix3x2 Placement;
     public float Greyed;
@@ -30,12 +30,6 @@ internal struct Quad
 
     public float Fill;
     public float Sweep;
-
-    /// <summary>How much of the quad <see cref="Veil"/> takes away where it lies over it.</summary>
-    public float VeilHides;
-
-    /// <summary>In the window's pixels.</summary>
-    public Box Veil;
 
     /// <summary>Picks the shader; it is not one of its attributes.</summary>
     public QuadKind Kind;

@@ -35,11 +35,8 @@ internal sealed class WidgetRenderer : IDisposable
         _atlas.Dispose();
     }
 
-    private static Quad Begin(in Look look, Color color) => new()
-    {
-        Placement = look.Placement, Clip = look.Clip, Top = look.Shade(color), Bottom = look.Shade(color), Fill = 1,
-        Veil = look.Veil.Pixels, VeilHides = look.Veil.Hides,
-    };
+    private static Quad Begin(in Look look, Color color) =>
+        new() { Placement = look.Placement, Clip = look.Clip, Top = look.Shade(color), Bottom = look.Shade(color), Fill = 1 };
 
     private void Draw(bool inWorld)
     {
@@ -59,6 +56,7 @@ internal sealed class WidgetRenderer : IDisposable
             if (widget.Look.Alpha <= 0 || widget.Size.X <= 0 || widget.Size.Y <= 0)
                 continue;
 
+            _batch.Veil = widget.Look.Veil;
             if (widget.Image is { Enabled: true, Fill: > 0, Color.A: > 0 } image)
                 DrawImage(widget, image);
 

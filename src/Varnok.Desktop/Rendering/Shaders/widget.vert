@@ -8,8 +8,7 @@ layout(location = 5) in vec4 bottomColor;
 layout(location = 6) in vec4 clipBox;
 layout(location = 7) in vec4 radiusGrowRimSoft;
 layout(location = 8) in vec4 frame;
-layout(location = 9) in vec3 fillSweepVeiled;
-layout(location = 10) in vec4 veilBox;
+layout(location = 9) in vec2 fillSweep;
 
 uniform mat4 canvasToClip;
 
@@ -21,8 +20,6 @@ out vec4 tint;
 flat out vec4 box;
 flat out vec4 edge;
 flat out vec3 greyedFillSweep;
-flat out vec4 veil;
-flat out float veiled;
 
 const vec2 quadCorners[6] = vec2[](vec2(0, 0), vec2(1, 0), vec2(1, 1), vec2(0, 0), vec2(1, 1), vec2(0, 1));
 
@@ -38,8 +35,6 @@ void main()
     tint = mix(bottomColor, topColor, corner.y);
     box = source;
     edge = radiusGrowRimSoft;
-    greyedFillSweep = vec3(originGreyed.z, fillSweepVeiled.xy);
-    veil = veilBox;
-    veiled = fillSweepVeiled.z;
+    greyedFillSweep = vec3(originGreyed.z, fillSweep);
     gl_Position = canvasToClip * vec4(onCanvas, 0, 1);
 }
