@@ -56,6 +56,7 @@ internal sealed class WidgetRenderer : IDisposable
             if (widget.Look.Alpha <= 0 || widget.Size.X <= 0 || widget.Size.Y <= 0)
                 continue;
 
+            _batch.Veil = widget.Look.Veil;
             if (widget.Image is { Enabled: true, Fill: > 0, Color.A: > 0 } image)
                 DrawImage(widget, image);
 

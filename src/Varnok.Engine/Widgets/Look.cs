@@ -3,6 +3,8 @@ namespace Varnok.Engine.Widgets;
 /// <summary>What a widget inherits from those around it: its place on the canvas, its clipping and its shading.</summary>
 public readonly record struct Look(Matrix3x2 Placement, Box Clip, float Alpha, float Brightness, bool Greyed, bool Interactable)
 {
+    public Veil Veil { get; init; }
+
     internal static Look Plain => new(Matrix3x2.Identity, Box.Everything, 1, 1, false, true);
 
     public Color Shade(Color color)

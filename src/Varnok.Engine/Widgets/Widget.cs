@@ -198,7 +198,10 @@ public sealed class Widget : Component
         }
 
         Look = new Look(placement, clip, look.Alpha * (_group?.Alpha ?? 1), look.Brightness * Brightness,
-            look.Greyed || Greyed, look.Interactable && (_group?.Interactable ?? true));
+            look.Greyed || Greyed, look.Interactable && (_group?.Interactable ?? true))
+        {
+            Veil = _group is { Veil.Hides: > 0 } group ? group.Veil : look.Veil,
+        };
     }
 
     private static Matrix3x2 Flatten(Node node)

@@ -157,6 +157,26 @@ public sealed class WindowTests
         Assert.DoesNotContain(Pixels(folder["shot.png"]).Colors, color => color.R > color.B);
     }
 
+    [Fact]
+    public void AVeilFadesAWidgetOnlyWhereItLies()
+    {
+        using var run = EngineRun.WithTemplates("""
+            "Sheet": { "Canvas": {}, "children": [{ "use": "Picture", "name": "White", "anchor": "Fill", "sprite": "Flat", "color": "#FFFFFF", "WidgetGroup": {} }] }
+            """);
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        run.Runtime.Input.ScreenSize = window.PixelSize;
+        run.Spawn("Sheet").GetInChildren<WidgetGroup>()!.Veil = new Veil(new Box(Vector2.Zero, new Vector2(240, 320)), 0.7f);
+        run.Frames();
+        window.SaveScreenshot(run.Runtime, folder["shot.png"]);
+
+        var picture = Raylib.LoadImage(folder["shot.png"]);
+        var (veiled, clear) = (Raylib.GetImageColor(picture, 60, 160), Raylib.GetImageColor(picture, 420, 160));
+        Raylib.UnloadImage(picture);
+        Assert.InRange(veiled.G, 60, 95);
+        Assert.True(clear.G > 245, $"the widget beside the veil shows {clear}");
+    }
+
     [Theory]
     [InlineData("#FF0000", "#00FF00", "#00FF00", 1)]
     [InlineData("#C00000", "#00FF00", "#00C000", 1)]

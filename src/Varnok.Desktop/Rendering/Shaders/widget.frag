@@ -10,6 +10,15 @@ flat in vec3 greyedFillSweep;
 uniform sampler2D atlas;
 uniform sampler2D picture;
 
+#ifdef VEILED
+// In the window's pixels, and how much of a quad it takes away: the same for all quads of a call.
+uniform vec4 veil;
+uniform float veiled;
+
+// Pixels over which the veil's edge fades in.
+const float veilSoftness = 6.0;
+#endif
+
 out vec4 widgetColor;
 
 float boxDistance(float radius)
@@ -53,6 +62,14 @@ void main()
 
 #ifdef PARTLY_FILLED
     color.a *= clamp(0.5 - pastFill(greyedFillSweep.y, greyedFillSweep.z) / length(dFdx(inFrame)), 0, 1);
+#endif
+#ifdef VEILED
+    // The veil is rounded to the shape of a figure standing in its box, and its edge is soft.
+    vec2 veilHalf = (veil.zw - veil.xy) / 2;
+    float veilRound = min(veilHalf.x, veilHalf.y);
+    vec2 pastVeil = abs(gl_FragCoord.xy - veil.xy - veilHalf) - veilHalf + veilRound;
+    float outsideVeil = length(max(pastVeil, 0)) + min(max(pastVeil.x, pastVeil.y), 0) - veilRound;
+    color.a *= 1 - veiled * (1 - smoothstep(-veilSoftness, veilSoftness, outsideVeil));
 #endif
     if (any(lessThan(toClipEdges, vec4(0)))) color.a = 0;
     widgetColor = color;

@@ -1,4 +1,5 @@
 using Varnok.BehaviourTree;
+using Varnok.Ingame;
 
 namespace Varnok.Services;
 
@@ -37,6 +38,22 @@ public sealed class BehaviourService : Component, IService
     /// <summary>How many trees the group ticked in its last frame.</summary>
     public int TickedLastFrame(int frequency) =>
         _freqTicElements.GetValueOrDefault(frequency) is { ElementsInTic.Count: > 0 } group ? group.TotalElementsLastTick : 0;
+
+    /// <summary>Whether a guard that is thinking has this point within its sight, and so goes for whoever stands there.</summary>
+    public bool AnyGuardSees(Vector3 point)
+    {
+        foreach (var elements in _freqTicElements.Values)
+        {
+            foreach (var ticker in elements.ElementsInTic.Values)
+            {
+                if (ticker.GetTree.Node is { IsActiveInHierarchy: true } guard && guard.Get<IAggro>() is { } aggro
+                    && Vector3.Distance(point, guard.Position) <= aggro.AggroRadius)
+                    return true;
+            }
+        }
+
+        return false;
+    }
 
     protected override void OnCreate()
     {

@@ -22,6 +22,7 @@ public sealed class Health : Component
 
     private int _latestHealthIncreased;
     private float _healthMultiplier_OriginalVal;
+    private float _hitAt = float.NegativeInfinity;
 
     public int CurrentHealth { get; set; }
 
@@ -29,11 +30,16 @@ public sealed class Health : Component
 
     public bool RegeneratesHealth => _regeneratesHealth;
 
+    /// <summary>Seconds of game time since the last blow that took any health.</summary>
+    public float SecondsSinceHit => Time.Elapsed - _hitAt;
+
     public bool IsDead() => CurrentHealth <= 0;
 
     public void TakeDamage(int damage)
     {
         CurrentHealth -= damage;
+        if (damage > 0)
+            _hitAt = Time.Elapsed;
         StopRoutines();
         if (IsDead())
         {

@@ -8,16 +8,14 @@ public sealed class InputAreaPanel : Panel, IPressHandler, IDragHandler
 {
     [Data] private Joystick _joystick = null!;
 
-    /// <summary>Fades the stick while it lies over the player's character: a drag that starts on it must not hide it.</summary>
+    /// <summary>
+    /// The stick's look, which turns see-through where it lies over the player's character: a drag that starts on the character
+    /// must not hide it, nor may the stick be lost from view while the drag lasts.
+    /// </summary>
     [Data] private WidgetGroup? _stickLook;
 
-    /// <summary>Under the ring, which it may reach past.</summary>
-    [Data] private Widget? _knob;
-
-    /// <summary>How much of the stick shows while it lies over the character.</summary>
+    /// <summary>How much of the stick shows where it lies over the character.</summary>
     [Data(Min = 0, Max = 1)] private float _seeThrough = 0.3f;
-
-    [Data(Above = 0)] private float _fadeSeconds = 0.15f;
 
     public bool Dragged { get; private set; }
 
@@ -41,23 +39,7 @@ public sealed class InputAreaPanel : Panel, IPressHandler, IDragHandler
         if (_stickLook is null)
             return;
 
-        var target = _stickLook.Node.IsActiveInHierarchy && CoversTheCharacter(Widget.Of(_stickLook.Node)) ? _seeThrough : 1;
-        var step = Time.UnscaledDelta / _fadeSeconds;
-        _stickLook.Alpha = target < _stickLook.Alpha ? MathF.Max(target, _stickLook.Alpha - step) : MathF.Min(target, _stickLook.Alpha + step);
-    }
-
-    /// <summary>Whether the ring, or the knob that may reach past it, lies over the character on screen.</summary>
-    /// <remarks>
-    /// The ring stands where the stick put it, about the middle of the window, so this needs no fresh layout of the whole screen.
-    /// </remarks>
-    private bool CoversTheCharacter(Widget ring)
-    {
-        if (Camera.Main is not { } camera)
-            return false;
-
-        var pixelsPerUnit = MathF.Min(Input.ScreenSize.X, Input.ScreenSize.Y) / Canvas.ShortSide;
-        var middle = (Input.ScreenSize / 2) + (ring.Offset * pixelsPerUnit);
-        return CharacterOnScreen.IsCoveredBy(camera, Box.Around(middle, ring.Size * pixelsPerUnit))
-            || (_knob is not null && CharacterOnScreen.IsCoveredBy(camera, Box.Around(middle + (_knob.Offset * pixelsPerUnit), _knob.Size * pixelsPerUnit)));
+        var character = _stickLook.Node.IsActiveInHierarchy && Camera.Main is { } camera ? CharacterOnScreen.Of(camera) : null;
+        _stickLook.Veil = character is { } box ? new Veil(box, 1 - _seeThrough) : default;
     }
 }

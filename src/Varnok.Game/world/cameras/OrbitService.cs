@@ -6,6 +6,12 @@ namespace Varnok.Services;
 /// <summary>Opens each world with a view of the whole island, from which the camera swoops down onto the player.</summary>
 public sealed class OrbitService : Component, IService, IChecked
 {
+    /// <summary>
+    /// How far a narrow window's far view looks further down, for each degree that it sees more upwards: standing farther back
+    /// over the bent world brings more of the sky into view too. Judged by eye in the five worlds at 540 by 960.
+    /// </summary>
+    private const float LowerForMoreSky = 2;
+
     [Data] private float _startDistance;
     [Data] private float _endDistance;
     [Data] private Vector3 _startRotation;
@@ -32,6 +38,9 @@ public sealed class OrbitService : Component, IService, IChecked
     [Data] private float _endWaterScale = 1;
     [Data(Above = 0)] private float _zoomInTime = 1;
     [Data] private Curve _zoomCurve = Curve.Linear;
+    /// <summary>The width to height of the window that the far view was set for.</summary>
+    [Data(Above = 0)] private float _framedAspect = 16f / 9;
+
     [Data] private MorphValues[] _transformsStart = [];
     [Data] private MorphValues[] _transformsEnd = [];
     [Data] private Curve[] _moveObjectSpeed = [];
@@ -192,8 +201,9 @@ public sealed class OrbitService : Component, IService, IChecked
     {
         if (Camera is { Framing: { } framing } camera)
         {
-            camera.Node.EulerAngles = Vector3.Lerp(_startRotation, _endRotation, t);
-            framing.CameraDistance = Maths.Lerp(_startDistance, _endDistance, t);
+            var (lower, farther) = ForTheWindow();
+            camera.Node.EulerAngles = Vector3.Lerp(_startRotation + new Vector3(lower, 0, 0), _endRotation, t);
+            framing.CameraDistance = Maths.Lerp(_startDistance * farther, _endDistance, t);
             framing.ScreenY = Maths.Lerp(_centerYStart, _centerYEnd, t);
         }
 
@@ -204,6 +214,23 @@ public sealed class OrbitService : Component, IService, IChecked
 
         Fog.Start = Maths.Lerp(_zeroFogStartValule, _zeroFogEndValue, t);
         Fog.End = Maths.Lerp(_fullFogStartValue, _fullFogEndValue, t);
+    }
+
+    /// <summary>
+    /// A window narrower than the one that the far view was set for sees less of the world across it, and, since the view spans
+    /// the shorter side, more of the sky above it. There the far view stands farther back, to show as much of the world across as
+    /// a wide window does, and looks further down, so that the world rather than the sky fills the window's height.
+    /// </summary>
+    /// <returns>The degrees by which to look further down, and the share by which to stand farther back.</returns>
+    private (float Lower, float Farther) ForTheWindow()
+    {
+        if (Engine.Rendering.Camera.Main is not { OrthographicSize: 0 } main || main.HalfExtent is not { X: > 0, Y: > 0 } extent
+            || extent.X / extent.Y >= _framedAspect)
+            return (0, 1);
+
+        var across = Math.Min(extent.X, extent.Y);
+        var seenMoreUpwards = (MathF.Atan(extent.Y) - MathF.Atan(across)) / Maths.ToRadians;
+        return (LowerForMoreSky * seenMoreUpwards, across * _framedAspect / extent.X);
     }
 
     private void Morph(MoveMeDuringZoom scenery, float share)

@@ -301,9 +301,11 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 
     private void EndTransfer()
     {
-        if (!IsTransfering())
-            _playerAnimator?.SetBool("Depositing", false);
+        // A kind that is paid up early must not let the next ring in while another kind still flows.
+        if (IsTransfering())
+            return;
 
+        _playerAnimator?.SetBool("Depositing", false);
         if (this.Exists())
             FinishIfPaid();
         if (!_isFinalizingTransfer)

@@ -7,7 +7,7 @@ namespace Varnok;
 /// <summary>
 /// After a deposit completes, makes sure the player sees where to go next: when no open deposit, portal or station is in
 /// view, the camera draws back until the nearest one is, holds a moment, and returns to the player. A player who must fight or
-/// flee keeps the camera.
+/// flee keeps the camera, and is shown the way once the fight is over.
 /// </summary>
 [Needs(typeof(VirtualCamera), typeof(FramingFollow))]
 public sealed class NextGoalGlance : Component
@@ -18,13 +18,19 @@ public sealed class NextGoalGlance : Component
     /// <summary>The share of the half window that the player and the goal may take up in the glance.</summary>
     private const float Framed = 0.75f;
 
+    /// <summary>Units a second below which the player counts as standing still.</summary>
+    private const float StillSpeed = 0.5f;
+
     /// <summary>The framing that the glance follows when the player is not being looked at.</summary>
     [Data] private VirtualCamera _playerView = null!;
 
     [Data] private Node _focus = null!;
 
-    /// <summary>Seconds for what the completion unlocked to come up before the view is judged.</summary>
+    /// <summary>Seconds for what the completion unlocked to come up, and for the player to stand still, before the view is judged.</summary>
     [Data(Min = 0)] private float _settleSeconds = 0.3f;
+
+    /// <summary>Seconds without a blow, a guard or a shark after the player before a fight counts as over.</summary>
+    [Data(Min = 0)] private float _quietSeconds = 3;
 
     /// <summary>Seconds in which a goal that is still to come up may yet come.</summary>
     [Data(Min = 0)] private float _waitSeconds = 1.5f;
@@ -74,17 +80,27 @@ public sealed class NextGoalGlance : Component
     {
         try
         {
-            yield return Wait.Seconds(_settleSeconds);
             Gather(world);
+
+            // A fight or a walk only puts the glance off, and its seconds do not count against a goal that is still to come
+            // up: one who fled a shark to the shore is shown the way once they stop there, not cut short as they walk on.
             Node? goal = null;
-            for (var waited = 0f; goal is null && waited <= _waitSeconds; waited += Time.Delta)
+            var (last, stillFor, waited) = (PlayerPosition(), 0f, 0f);
+            for (var since = 0f; goal is null && waited <= _waitSeconds; since += Time.Delta)
             {
-                if (Camera.Main is not { } camera || PlayerPosition() is not { } player || IsInDanger() || AnyGoalSeen(camera))
+                yield return Wait.Frame;
+                if (!IsCurrent(world) || Camera.Main is not { } camera || PlayerPosition() is not { } player)
+                    yield break;
+
+                var moved = last is { } before ? (player - before).Flat().Length() : float.MaxValue;
+                (last, stillFor) = (player, moved <= StillSpeed * Time.Delta ? stillFor + Time.Delta : 0);
+                if (since < _settleSeconds || stillFor < _settleSeconds || IsInDanger())
+                    continue;
+                if (AnyGoalSeen(camera))
                     yield break;
 
                 goal = NearestGoal(player);
-                if (goal is null)
-                    yield return Wait.Frame;
+                waited += Time.Delta;
             }
 
             if (goal is null)
@@ -126,11 +142,21 @@ public sealed class NextGoalGlance : Component
     private static Vector3? PlayerPosition() =>
         ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject is { IsActiveInHierarchy: true } player ? player.Position : null;
 
-    /// <summary>A fight, a wound or a shark on the player's trail: the camera must stay on the player then.</summary>
-    private static bool IsInDanger()
+    private static bool IsCurrent(WorldObjectsMain world) =>
+        world.Exists() && ServiceLocator.Instance.Get<IWorldService>()?.GetCurrentWorldMain == world;
+
+    /// <summary>
+    /// A fight not yet over: a guard in reach or in sight of the player, a blow a moment ago, or a shark on their trail. The
+    /// camera must stay on the player then. A wound alone is no danger, or a player who won at 99 of 100 would never be shown on.
+    /// </summary>
+    private bool IsInDanger()
     {
         var players = ServiceLocator.Instance.Get<IPlayerService>();
-        if (players is { InCombat: true } || players?.PlayerGameObject.Get<Health>() is { } health && health.CurrentHealth < health.MaxHealth)
+        if (players is null)
+            return false;
+        if (players.InCombat || players.PlayerGameObject.Get<Health>() is { } health && health.SecondsSinceHit < _quietSeconds)
+            return true;
+        if (ServiceLocator.Instance.Get<BehaviourService>() is { } guards && guards.AnyGuardSees(players.PlayerGameObject.Position))
             return true;
 
         return ServiceLocator.Instance.Get<SharkController>() is { IsAfterPlayer: true };

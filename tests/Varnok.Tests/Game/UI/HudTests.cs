@@ -48,21 +48,37 @@ public sealed class HudTests
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(0, 60, true)] // on the hat
+    [InlineData(0, -150, true)] // the ring's rim over the feet, as when the character wades in towards it
     [InlineData(360, 0, false)]
-    public void TheStickFadesWhileItLiesOverTheCharacter(float right, float up, bool fades)
+    public void TheStickTurnsSeeThroughOnlyWhereItLiesOverTheCharacter(float right, float up, bool over)
     {
+        // A screen as large as this one is where a stick wholly faded at the touch of a foot was lost over the sea.
         using var game = Playing();
+        game.Runtime.Input.ScreenSize = new Vector2(1920, 1080);
+        game.Frames();
         var waist = Camera.Main!.WorldToScreen(game.Player.Position + new Vector3(0, 0.8f, 0)).AsVector2();
         game.Runtime.Input.PointerPosition = waist + new Vector2(right, up);
         game.Runtime.Input.PointerDown = true;
         game.Seconds(0.5f);
-        var knob = Widget.Of(game.Find("InputAreaPanel/Joystick/Ring/Knob"));
+
+        var (ring, knob) = (Widget.Of(game.Find("InputAreaPanel/Joystick/Ring")), Widget.Of(game.Find("InputAreaPanel/Joystick/Ring/Knob")));
         _ = knob.ScreenPosition;
-        var shown = knob.Node.IsActiveInHierarchy ? knob.Look.Alpha : 0;
+        var character = CharacterOnScreen.Of(Camera.Main)!.Value;
+        var overlap = character.Intersect(ring.ScreenBox());
+        Assert.Equal(over, overlap.Size is { X: > 0, Y: > 0 });
+
+        // What a pixel shows of a widget that is drawn there.
+        static float Shown(Widget widget, Vector2 pixel) =>
+            widget.Look.Alpha * (widget.Look.Veil.Pixels.Contains(pixel) ? 1 - widget.Look.Veil.Hides : 1);
+        var (rim, side) = (ring.ScreenBox(), knob.ScreenBox());
+        var away = rim.Center - character.Center;
+        var farRim = rim.Center + ((away == Vector2.Zero ? -Vector2.UnitY : Vector2.Normalize(away)) * rim.Size.Y * 0.45f);
+        var knobEdge = side.Center - new Vector2(side.Size.X * 0.45f, 0);
+        Assert.Equal((1f, 1f), (Shown(ring, farRim), Shown(knob, knobEdge)));
+        if (over)
+            Assert.Equal(0.3f, Shown(ring, overlap.Center), 0.01f);
         game.Runtime.Input.PointerDown = false;
         game.Frames();
-
-        Assert.True(fades ? shown <= 0.5f : shown == 1, $"a knob pressed {right} px right of the waist and {up} up shows {shown} of itself");
     }
 
     [Fact]

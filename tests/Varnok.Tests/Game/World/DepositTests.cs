@@ -208,6 +208,30 @@ public sealed class DepositTests
         Assert.Equal((5, 2), (Paid(game, "Early")[0], Paid(game, "Late")[0]));
     }
 
+    [Fact]
+    public void TheNextRingWaitsUntilEveryPaymentOfTheOneBeforeItHasEnded()
+    {
+        // The metal is paid long before the wood, and its end must not let the next ring in.
+        using var game = GameRun.InWorld("""
+            { "use": "Deposit", "name": "Late", "id": 1, "at": [0, 3], "wants": "30 re1_Wood", "priority": 2 },
+            { "use": "Deposit", "name": "Early", "id": 2, "at": [0, 3], "wants": ["2 re2_Metal", "40 re1_Wood"], "priority": 1 }
+            """);
+        Give(game, wood: 42, metal: 2);
+        Enter(game, "Late");
+
+        var earlyWhenLateBegan = -1;
+        for (var frame = 0; frame < 8 * 60 && earlyWhenLateBegan < 0; frame++)
+        {
+            game.Frames();
+            if (Paid(game, "Late")[0] > 0)
+                earlyWhenLateBegan = Paid(game, "Early")[1];
+        }
+
+        Assert.Equal(40, earlyWhenLateBegan);
+        game.Seconds(3);
+        Assert.Equal([2, 40, 2], [.. Paid(game, "Early"), .. Paid(game, "Late")]);
+    }
+
     [Theory]
     [InlineData("came with nothing that it takes")]
     [InlineData("paid all they had")]
