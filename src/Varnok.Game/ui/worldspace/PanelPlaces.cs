@@ -85,7 +85,7 @@ internal readonly record struct PanelPlaces(
         var along = Free(outline, axis, middle[axis], low, high);
         var clearOfDisplay = !float.IsNaN(along);
         along = clearOfDisplay ? along : Math.Clamp(middle[axis], low, high);
-        var overCharacter = Body.Meets(Shifted(outline, OnAxis(axis, along - middle[axis])), Gap);
+        var overCharacter = Body.Meets(Shifted(outline, OnAxis(axis, along - middle[axis])), Gap - Sliver);
         var score = clearOfDisplay ? (overCharacter ? OverCharacter : Clear) : overCharacter ? OverBoth : OverDisplay;
 
         var moved = OnAxis(axis, along - middle[axis]);
