@@ -136,6 +136,26 @@ public sealed class WorldCanvasTests
         Assert.Equal((PanelSpot.Above, PanelPlaces.OverCharacter), (spot, score));
     }
 
+    [Fact]
+    public void APriceMakesWayForTheStickPressedOverIt()
+    {
+        using var game = GameRun.InWorld("""{ "use": "Deposit", "name": "Near", "id": 1, "at": [0, 2], "wants": "5 re1_Wood" }""");
+        game.Runtime.Input.ScreenSize = new Vector2(540, 960);
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        game.Seconds(1);
+        var price = new PriceWatch(game.Find("Near"));
+        game.Runtime.Input.PointerPosition = price.Card()!.Value.Center;
+        game.Runtime.Input.PointerDown = true;
+        game.Seconds(0.5f);
+
+        var ring = Widget.Of(game.Find("InputAreaPanel/Joystick/Ring"));
+        ring.Node.GetInParents<Canvas>()!.Prepare();
+        var (stick, card) = (ring.ScreenBox(), price.Card());
+        game.Runtime.Input.PointerDown = false;
+        Assert.True(ring.Node.IsActiveInHierarchy, "no stick came up");
+        Assert.True(card is { } shown && shown.Intersect(stick).Size is not { X: > Slack, Y: > Slack }, $"the price {card} lies under the stick {stick}");
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(540, 960)]
