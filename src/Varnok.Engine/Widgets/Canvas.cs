@@ -85,6 +85,15 @@ public sealed class Canvas : Component
             widget.RefreshLook();
     }
 
+    /// <summary>The window's pixels that a box of the canvas's own units takes up.</summary>
+    public Box ToScreen(Box box)
+    {
+        var projection = Projection;
+        var (a, b) = (ToScreen(box.Min, projection), ToScreen(box.Max, projection));
+        var (c, d) = (ToScreen(new Vector2(box.Min.X, box.Max.Y), projection), ToScreen(new Vector2(box.Max.X, box.Min.Y), projection));
+        return new Box(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
     internal Vector2 ToScreen(Vector2 point) => ToScreen(point, Projection);
 
     /// <summary>As <see cref="ToScreen(Vector2)"/>, with the canvas's <see cref="Projection"/> worked out once for many points.</summary>

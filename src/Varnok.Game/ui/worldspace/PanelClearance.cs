@@ -92,24 +92,60 @@ public sealed class PanelClearance : Component
         PointTail(PanelSpot.Above, 0);
     }
 
-    /// <summary>The window's pixels that the live models under a node take up, leaving one branch out, or null when none shows.</summary>
-    internal static Box? DrawnBox(Node node, Camera camera, Node? without)
+    /// <summary>
+    /// The window's pixels that the live models under a node take up, leaving one branch out, or null when none shows. The models
+    /// are gathered into one box in the world, whose corners alone are then found on the window: a little more than the models
+    /// themselves take up, for a fraction of the work.
+    /// </summary>
+    internal static Box? DrawnBox(Node node, Camera camera, Node? without) =>
+        WorldBox(node, without) is var (low, high) && low.X <= high.X ? OnWindow(low, high, camera) : null;
+
+    /// <summary>The box in the world about the live models under a node, leaving one branch out; empty when none shows.</summary>
+    private static (Vector3 Low, Vector3 High) WorldBox(Node node, Node? without)
+    {
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        Take(node, without, ref low, ref high);
+        return (low, high);
+    }
+
+    private static Box? OnWindow(Vector3 low, Vector3 high, Camera camera)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        Take(node, camera, without, ref min, ref max);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var pixel = camera.WorldToScreen(Vector3.Lerp(low, high, new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)));
+            if (pixel.Z > 0)
+                (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
+        }
+
         return min.X <= max.X ? new Box(min, max) : null;
     }
 
-    private static void Take(Node node, Camera camera, Node? without, ref Vector2 min, ref Vector2 max)
+    /// <summary>
+    /// Whether a box in the world lies wholly beyond the window's edge, told from its middle alone and the most that it could
+    /// reach from there: most rings are out of sight, and this spares finding all their corners.
+    /// </summary>
+    private static bool IsWhollyOffWindow(Vector3 low, Vector3 high, Camera camera)
+    {
+        var middle = camera.WorldToScreen((low + high) / 2);
+        if (middle.Z <= camera.Near || camera.OrthographicSize > 0)
+            return false;
+
+        // Twice the half of its diagonal leaves room for the bend and for the box being seen from the side.
+        var reach = Vector3.Distance(low, high) * camera.PixelSize.Y / (2 * camera.HalfExtent.Y * middle.Z);
+        var window = camera.PixelSize;
+        return middle.X + reach < 0 || middle.Y + reach < 0 || middle.X - reach > window.X || middle.Y - reach > window.Y;
+    }
+
+    private static void Take(Node node, Node? without, ref Vector3 low, ref Vector3 high)
     {
         if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, BuiltMesh: { TriangleCount: > 0 } mesh })
         {
+            var placement = node.WorldMatrix;
             for (var corner = 0; corner < 8; corner++)
             {
-                var share = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1);
-                var pixel = camera.WorldToScreen(Vector3.Transform(Vector3.Lerp(mesh.Min, mesh.Max, share), node.WorldMatrix));
-                if (pixel.Z > 0)
-                    (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
+                var point = Vector3.Transform(Vector3.Lerp(mesh.Min, mesh.Max, new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)), placement);
+                (low, high) = (Vector3.Min(low, point), Vector3.Max(high, point));
             }
         }
 
@@ -117,7 +153,7 @@ public sealed class PanelClearance : Component
         {
             var child = node.Children[index];
             if (child.IsActive && child != without)
-                Take(child, camera, without, ref min, ref max);
+                Take(child, without, ref low, ref high);
         }
     }
 
@@ -133,8 +169,10 @@ public sealed class PanelClearance : Component
 
         // A ring wholly out of sight is no one's goal for now, and its panel costs nothing until the ring comes back.
         var window = camera.PixelSize;
-        var ring = DrawnBox(_beside!, camera, Node) ?? Box.Around(camera.WorldToScreen(_beside!.Position).AsVector2(), Vector2.Zero);
-        if (PanelPlaces.PlainPart(ring, window, KeptClear.Hiding) is not { } view)
+        var (low, high) = WorldBox(_beside!, Node);
+        var ring = low.X > high.X ? Box.Around(camera.WorldToScreen(_beside!.Position).AsVector2(), Vector2.Zero)
+            : IsWhollyOffWindow(low, high, camera) ? default(Box?) : OnWindow(low, high, camera);
+        if (ring is null || PanelPlaces.PlainPart(ring.Value, window, KeptClear.Hiding) is not { } view)
         {
             Hide();
             return;
@@ -152,7 +190,7 @@ public sealed class PanelClearance : Component
         var pixelsPerOwnUnit = _canvas.Root.Size.X > 0 ? _canvas.Root.ScreenBox().Size.X / _canvas.Root.Size.X : 0;
         var tail = _tailWidget is { } tailWidget ? tailWidget.Size * pixelsPerOwnUnit : Vector2.Zero;
         var places = new PanelPlaces(
-            Shifted(drawn, -(_shift + _glide) * pixelsPerMetre), tail.Y, tail.X, ring, view, board.Body, board.Taken, window,
+            Shifted(drawn, -(_shift + _glide) * pixelsPerMetre), tail.Y, tail.X, ring.Value, view, board.Body, board.Taken, window,
             _gap * pixelsPerUnit, _reach * pixelsPerUnit);
 
         var (best, bestPlace) = (PanelSpot.Above, places.Place(PanelSpot.Above));
@@ -328,7 +366,7 @@ public sealed class PanelClearance : Component
 
     /// <summary>
     /// All that the panel shows, counts that swell as they are paid included, but not its tail, which turns about it; null while
-    /// it shows nothing, as a station's panel that is shut.
+    /// it shows nothing, as a station's panel that is shut. The parts are gathered on the canvas, which is then placed once.
     /// </summary>
     private Box? Drawn()
     {
@@ -337,13 +375,19 @@ public sealed class PanelClearance : Component
         var widgets = _canvas.Widgets;
         for (var index = 1; index < widgets.Length; index++)
         {
-            if (widgets[index] == _tailWidget || widgets[index].ScreenBox() is not { Size: { X: > 0, Y: > 0 } } part)
+            var widget = widgets[index];
+            if (widget == _tailWidget || widget.Box.Size is not { X: > 0, Y: > 0 })
                 continue;
 
-            (min, max) = (Vector2.Min(min, part.Min), Vector2.Max(max, part.Max));
+            var (a, b) = (Vector2.Transform(widget.Box.Min, widget.Look.Placement), Vector2.Transform(widget.Box.Max, widget.Look.Placement));
+            var (c, d) = (Vector2.Transform(new Vector2(widget.Box.Min.X, widget.Box.Max.Y), widget.Look.Placement),
+                Vector2.Transform(new Vector2(widget.Box.Max.X, widget.Box.Min.Y), widget.Look.Placement));
+            var (low, high) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+            if (high.X - low.X > 0 && high.Y - low.Y > 0)
+                (min, max) = (Vector2.Min(min, low), Vector2.Max(max, high));
         }
 
-        return min.X <= max.X ? new Box(min, max) : widgets.Length == 1 ? _canvas.Root.ScreenBox() : null;
+        return min.X <= max.X ? _canvas.ToScreen(new Box(min, max)) : widgets.Length == 1 ? _canvas.Root.ScreenBox() : null;
     }
 
     /// <summary>The panels of a run, placed one after another once a frame, and the places they take.</summary>
