@@ -32,8 +32,9 @@ internal readonly record struct PanelPlaces(
     private float Margin => Gap / 2;
 
     /// <summary>
-    /// The part of a ring that lies in the window and out from under the display, or null when none of it does. Under a part of the
-    /// display, what is left is the largest piece beside that part.
+    /// The part of a ring that lies in the window and out from under the display, or null when less than an eighth of it either
+    /// way does: the box about a model reaches past the model, and a sliver of its edge most often shows nothing of it. Under a
+    /// part of the display, what is left is the largest piece beside that part.
     /// </summary>
     public static Box? PlainPart(Box ring, Vector2 window, List<Box> display)
     {
@@ -50,7 +51,8 @@ internal readonly record struct PanelPlaces(
             view = largest;
         }
 
-        return view.Size is { X: >= 1, Y: >= 1 } ? view : null;
+        var least = Vector2.Max(ring.Size / 8, Vector2.One);
+        return view.Size.X >= least.X && view.Size.Y >= least.Y ? view : null;
     }
 
     private static Box Larger(Box a, Box b) => Area(b) > Area(a) ? b : a;

@@ -340,13 +340,16 @@ public sealed class WorldCanvasTests
             return Vector2.Dot(Vector2.Normalize(tip - root), Vector2.Normalize(ring.Center - root)) < 0.7f ? "its tail points away from its ring" : null;
         }
 
-        /// <summary>Whether some of the ring lies in the window, off its very edge, and out from under the display.</summary>
+        /// <summary>
+        /// Whether some of the ring lies in the window, off its very edge, and out from under the display. The box about its models
+        /// reaches past them, so a sliver of its edge need not show any of them.
+        /// </summary>
         private static bool InPlainView(Box ring, Box window)
         {
             var inside = new Box(window.Min + new Vector2(Slack), window.Max - new Vector2(Slack));
-            for (var row = 0; row <= 8; row++)
+            for (var row = 1; row < 8; row++)
             {
-                for (var column = 0; column <= 8; column++)
+                for (var column = 1; column < 8; column++)
                 {
                     var point = ring.At(new Vector2(column / 8f, row / 8f));
                     if (inside.Contains(point) && !KeptClear.Hiding.Exists(part => part.Contains(point)))
