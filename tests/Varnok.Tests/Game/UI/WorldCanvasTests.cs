@@ -37,8 +37,11 @@ public sealed class WorldCanvasTests
             { "use": "Deposit", "name": "Far", "id": 2, "at": [4, 15], "wants": "5 re1_Wood" }
             """);
         game.Runtime.Input.ScreenSize = new Vector2(width, height);
-        // A new player's first drag puts the guide away; walking here makes none.
+        // A new player's first drag puts the guide away; walking here makes none. The whole column of buttons down the right is
+        // shown, as later in the game.
         game.Get<IUIService>().Close("MoveGuidePanel");
+        foreach (var button in new[] { "ShopButton", "IncomeButton", "QuestButton", "WorldMapButton" })
+            Ingame.UnlockableActivatorGlobalObject.Switch(button, true);
         var (faults, near, far) = (new Runs(), new PriceWatch(game.Find("Near")), new PriceWatch(game.Find("Far")));
         var trigger = game.Find("Near/List").Require<SphereCollider>();
         var centre = trigger.Node.Position;
