@@ -39,6 +39,12 @@ public sealed class PanelClearance : Component
     [Data] private bool _holdsItsPlace;
 
     /// <summary>
+    /// How much of its ring, across and up, must be in plain view for it to show. A button for the boat waits until much of the
+    /// boat is in sight, since the box about the boat reaches well past it. Once shown, it stays until half as much is left.
+    /// </summary>
+    [Data(Above = 0, Max = 1)] private float _leastInView = 0.125f;
+
+    /// <summary>
     /// When above 0, how large it stays on the window, in the display's own units to one of its own, however far the camera
     /// pulls back: a button that is to be pressed stays as large as the display's.
     /// </summary>
@@ -172,7 +178,9 @@ public sealed class PanelClearance : Component
         var (low, high) = WorldBox(_beside!, Node);
         var ring = low.X > high.X ? Box.Around(camera.WorldToScreen(_beside!.Position).AsVector2(), Vector2.Zero)
             : IsWhollyOffWindow(low, high, camera) ? default(Box?) : OnWindow(low, high, camera);
-        if (ring is null || PanelPlaces.PlainPart(ring.Value, window, KeptClear.Hiding) is not { } view)
+        // A ring that a pulse or a step takes back and forth across the threshold must not blink its price on and off.
+        var least = _shown > 0 ? _leastInView / 2 : _leastInView;
+        if (ring is null || PanelPlaces.PlainPart(ring.Value, window, KeptClear.Hiding, least) is not { } view)
         {
             Hide();
             return;

@@ -32,11 +32,11 @@ internal readonly record struct PanelPlaces(
     private float Margin => Gap / 2;
 
     /// <summary>
-    /// The part of a ring that lies in the window and out from under the display, or null when less than an eighth of it either
+    /// The part of a ring that lies in the window and out from under the display, or null when less than a share of it either
     /// way does: the box about a model reaches past the model, and a sliver of its edge most often shows nothing of it. Under a
     /// part of the display, what is left is the largest piece beside that part.
     /// </summary>
-    public static Box? PlainPart(Box ring, Vector2 window, List<Box> display)
+    public static Box? PlainPart(Box ring, Vector2 window, List<Box> display, float least)
     {
         var view = ring.Intersect(new Box(Vector2.Zero, window));
         for (var index = 0; index < display.Count && view.Size is { X: > 0, Y: > 0 }; index++)
@@ -51,8 +51,8 @@ internal readonly record struct PanelPlaces(
             view = largest;
         }
 
-        var least = Vector2.Max(ring.Size / 8, Vector2.One);
-        return view.Size.X >= least.X && view.Size.Y >= least.Y ? view : null;
+        var size = Vector2.Max(ring.Size * least, Vector2.One);
+        return view.Size.X >= size.X && view.Size.Y >= size.Y ? view : null;
     }
 
     private static Box Larger(Box a, Box b) => Area(b) > Area(a) ? b : a;
