@@ -353,20 +353,25 @@ public sealed class PanelClearance : Component
         if (_tailWidget is not { } tail || _canvas.Root.Size is not { X: > 0 } panel)
             return;
 
+        // The tail's own place is under the card, and it turns about its middle.
         var (width, length) = (tail.Size.X, tail.Size.Y);
+        var drawn = spot == PanelSpot.Above ? length : length * PanelPlaces.LongerTail;
         var card = new Vector2(panel.X, panel.Y - length);
         var room = Math.Max(0, ((spot < PanelSpot.Right ? card.X : card.Y) / 2) - width);
         var slide = Math.Clamp(along, -room, room);
         var (offset, turn) = spot switch
         {
-            PanelSpot.Below => (new Vector2(slide, card.Y + length), 180f),
-            PanelSpot.Right => (new Vector2(-(card.X + length) / 2, (card.Y + length) / 2 + slide), -90f),
-            PanelSpot.Left => (new Vector2((card.X + length) / 2, (card.Y + length) / 2 + slide), 90f),
+            PanelSpot.Below => (new Vector2(slide, card.Y + ((drawn + length) / 2)), 180f),
+            PanelSpot.Right => (new Vector2(-(card.X + drawn) / 2, (card.Y + length) / 2 + slide), -90f),
+            PanelSpot.Left => (new Vector2((card.X + drawn) / 2, (card.Y + length) / 2 + slide), 90f),
             _ => (new Vector2(slide, 0), 0f),
         };
 
         if (Vector2.DistanceSquared(tail.Offset, offset) > 0.25f)
             tail.Offset = offset;
+        var stretch = new Vector3(1, drawn / length, 1);
+        if (tail.Node.LocalScale != stretch)
+            tail.Node.LocalScale = stretch;
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (towards ?? turn) * MathF.PI / 180);
         if (Math.Abs(Quaternion.Dot(tail.Node.LocalRotation, rotation)) < 0.9999f)
             tail.Node.LocalRotation = rotation;

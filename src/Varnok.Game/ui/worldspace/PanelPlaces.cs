@@ -29,6 +29,12 @@ internal readonly record struct PanelPlaces(
     /// <summary>How well a place serves, the best last: off the window, over both, over the display, over the character, clear.</summary>
     public const int OffWindow = -1, OverBoth = 0, OverDisplay = 1, OverCharacter = 2, Clear = 3;
 
+    /// <summary>
+    /// How much longer the tail is drawn below or beside the ring than over it: hanging over its ring, the panel's tail reaches
+    /// down onto it, and elsewhere it must reach as far to tell whose the panel is.
+    /// </summary>
+    public const float LongerTail = 1.5f;
+
     private float Margin => Gap / 2;
 
     /// <summary>
@@ -66,11 +72,13 @@ internal readonly record struct PanelPlaces(
     public (Vector2 Shift, Box Outline, int Score, float Along) Place(PanelSpot spot)
     {
         var (axis, half) = (spot < PanelSpot.Right ? 0 : 1, Card.Size / 2);
+        // Below or beside the ring, the tail's tip comes close to the ring, as it does hanging over it.
+        var (tail, near) = (TailOf(spot), Gap / 4);
         var middle = spot switch
         {
-            PanelSpot.Below => new Vector2(View.Center.X, View.Min.Y - Gap - Tail - half.Y),
-            PanelSpot.Right => new Vector2(View.Max.X + Gap + Tail + half.X, View.Center.Y),
-            PanelSpot.Left => new Vector2(View.Min.X - Gap - Tail - half.X, View.Center.Y),
+            PanelSpot.Below => new Vector2(View.Center.X, View.Min.Y - near - tail - half.Y),
+            PanelSpot.Right => new Vector2(View.Max.X + near + tail + half.X, View.Center.Y),
+            PanelSpot.Left => new Vector2(View.Min.X - near - tail - half.X, View.Center.Y),
             _ => Card.Center + new Vector2(View.Center.X - Ring.Center.X, Rise()),
         };
 
@@ -118,15 +126,17 @@ internal readonly record struct PanelPlaces(
     /// <summary>The card with its middle at a point, and its tail on the side that faces the ring.</summary>
     private Box Outline(PanelSpot spot, Vector2 middle)
     {
-        var card = Box.Around(middle, Card.Size);
+        var (card, tail) = (Box.Around(middle, Card.Size), TailOf(spot));
         return spot switch
         {
-            PanelSpot.Below => new Box(card.Min, card.Max + new Vector2(0, Tail)),
-            PanelSpot.Right => new Box(card.Min - new Vector2(Tail, 0), card.Max),
-            PanelSpot.Left => new Box(card.Min, card.Max + new Vector2(Tail, 0)),
-            _ => new Box(card.Min - new Vector2(0, Tail), card.Max),
+            PanelSpot.Below => new Box(card.Min, card.Max + new Vector2(0, tail)),
+            PanelSpot.Right => new Box(card.Min - new Vector2(tail, 0), card.Max),
+            PanelSpot.Left => new Box(card.Min, card.Max + new Vector2(tail, 0)),
+            _ => new Box(card.Min - new Vector2(0, tail), card.Max),
         };
     }
+
+    private float TailOf(PanelSpot spot) => spot == PanelSpot.Above ? Tail : Tail * LongerTail;
 
     /// <summary>
     /// How far the panel rises over its own place: over the head of a character in its ring, and off the window's lower edge.

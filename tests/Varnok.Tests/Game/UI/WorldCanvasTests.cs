@@ -340,7 +340,15 @@ public sealed class WorldCanvasTests
 
             var tail = Widget.Of(_panel.Find("Tail")!);
             var (root, tip) = (tail.ToScreen(new Vector2(0, tail.Size.Y / 2)), tail.ToScreen(new Vector2(0, -tail.Size.Y / 2)));
-            return Vector2.Dot(Vector2.Normalize(tip - root), Vector2.Normalize(ring.Center - root)) < 0.7f ? "its tail points away from its ring" : null;
+            // Below or beside its ring, where it does not hang over it, the tail must reach the ring to tell whose the panel is.
+            var beside = card.Max.Y < ring.Min.Y || card.Min.X > ring.Max.X || card.Max.X < ring.Min.X;
+            var gap = Vector2.Distance(tip, Vector2.Clamp(tip, ring.Min, ring.Max));
+            if (beside && gap > shortSide / 60)
+                return $"its tail stops {gap:0} px short of its ring";
+
+            // It points at the ring, or at what can be seen of it.
+            bool PointsAt(Vector2 point) => Vector2.Dot(Vector2.Normalize(tip - root), Vector2.Normalize(point - root)) >= 0.7f;
+            return PointsAt(ring.Center) || PointsAt(ring.Intersect(window).Center) ? null : "its tail points away from its ring";
         }
 
         /// <summary>
