@@ -39,7 +39,7 @@ public sealed class PanelClearance : Component
     [Data] private bool _holdsItsPlace;
 
     /// <summary>
-    /// How much of its ring, across and up, must be in plain view for it to show. A button for the boat waits until much of the
+    /// How much of its ring, across and up, must be in plain view for it to show. A button for the boat waits until more of the
     /// boat is in sight, since the box about the boat reaches well past it. Once shown, it stays until half as much is left.
     /// </summary>
     [Data(Above = 0, Max = 1)] private float _leastInView = 0.125f;
@@ -128,6 +128,38 @@ public sealed class PanelClearance : Component
     }
 
     /// <summary>
+    /// The window's pixels that the live models under a node take up, each found on the window by itself: closer about a boat,
+    /// its hull and its mast, than one box about them all.
+    /// </summary>
+    private static Box? ModelsOnWindow(Node node, Camera camera, Node? without)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        TakeOnWindow(node, camera, without, ref min, ref max);
+        return min.X <= max.X ? new Box(min, max) : null;
+    }
+
+    private static void TakeOnWindow(Node node, Camera camera, Node? without, ref Vector2 min, ref Vector2 max)
+    {
+        if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, BuiltMesh: { TriangleCount: > 0 } mesh })
+        {
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var share = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1);
+                var pixel = camera.WorldToScreen(Vector3.Transform(Vector3.Lerp(mesh.Min, mesh.Max, share), node.WorldMatrix));
+                if (pixel.Z > 0)
+                    (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
+            }
+        }
+
+        for (var index = 0; index < node.Children.Count; index++)
+        {
+            var child = node.Children[index];
+            if (child.IsActive && child != without)
+                TakeOnWindow(child, camera, without, ref min, ref max);
+        }
+    }
+
+    /// <summary>
     /// Whether a box in the world lies wholly beyond the window's edge, told from its middle alone and the most that it could
     /// reach from there: most rings are out of sight, and this spares finding all their corners.
     /// </summary>
@@ -177,7 +209,7 @@ public sealed class PanelClearance : Component
         var window = camera.PixelSize;
         var (low, high) = WorldBox(_beside!, Node);
         var ring = low.X > high.X ? Box.Around(camera.WorldToScreen(_beside!.Position).AsVector2(), Vector2.Zero)
-            : IsWhollyOffWindow(low, high, camera) ? default(Box?) : OnWindow(low, high, camera);
+            : IsWhollyOffWindow(low, high, camera) ? default(Box?) : ModelsOnWindow(_beside!, camera, Node);
         // A ring that a pulse or a step takes back and forth across the threshold must not blink its price on and off.
         var least = _shown > 0 ? _leastInView / 2 : _leastInView;
         if (ring is null || PanelPlaces.PlainPart(ring.Value, window, KeptClear.Hiding, least) is not { } view)
