@@ -24,6 +24,12 @@ public sealed class Canvas : Component
     /// <summary>The camera that a canvas in the world is seen through; the main camera when there is none.</summary>
     [Data] public Camera? Camera;
 
+    /// <summary>
+    /// In the world: how far from its object the canvas is drawn, so that a panel can step aside while its object, and the
+    /// trigger that it may carry, stays where it is.
+    /// </summary>
+    public Vector3 Shift { get; set; }
+
     private readonly List<Widget> _widgets = [];
     private readonly List<Widget> _raised = [];
     private Vector2 _laidOutFor;
@@ -42,7 +48,8 @@ public sealed class Canvas : Component
             var placement = FacesCamera && Viewer is { } viewer
                 ? Matrix4x4.CreateScale(Node.WorldScale) * Matrix4x4.CreateFromQuaternion(viewer.Node.Rotation)
                 : Node.WorldMatrix;
-            placement.Translation = Get<BendFollower>() is { Enabled: false } ? Node.Position : WorldBend.Apply(Node.Position);
+            var at = Node.Position + Shift;
+            placement.Translation = Get<BendFollower>() is { Enabled: false } ? at : WorldBend.Apply(at);
             return placement;
         }
     }
@@ -67,7 +74,7 @@ public sealed class Canvas : Component
     public Vector3 ScreenToWorld(Vector2 pixel)
     {
         LayOutIfStale();
-        return Vector3.Transform(new Vector3(FromScreen(pixel), 0), Node.WorldMatrix);
+        return Vector3.Transform(new Vector3(FromScreen(pixel), 0), Node.WorldMatrix) + Shift;
     }
 
     /// <summary>Brings the layout and every widget's look up to date, for drawing or for finding what the pointer is on.</summary>
@@ -76,6 +83,15 @@ public sealed class Canvas : Component
         LayOutIfStale();
         foreach (var widget in _widgets)
             widget.RefreshLook();
+    }
+
+    /// <summary>The window's pixels that a box of the canvas's own units takes up.</summary>
+    public Box ToScreen(Box box)
+    {
+        var projection = Projection;
+        var (a, b) = (ToScreen(box.Min, projection), ToScreen(box.Max, projection));
+        var (c, d) = (ToScreen(new Vector2(box.Min.X, box.Max.Y), projection), ToScreen(new Vector2(box.Max.X, box.Min.Y), projection));
+        return new Box(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     internal Vector2 ToScreen(Vector2 point) => ToScreen(point, Projection);

@@ -13,125 +13,182 @@ internal enum PanelSpot
 
 /// <summary>
 /// Where on the window a panel in the world may stand beside its ring, and how well each place serves, in pixels with y up.
-/// The panel is a card with its tail below it, and the tail moves to whichever side faces the ring.
+/// The panel is a card with its tail on the side that faces the ring. It stands beside the part of the ring that is in plain
+/// view, and slides along that side, as far as its tail can still point at that part, to get clear of the window's edge, the
+/// display, the panels already placed and the character.
 /// </summary>
-internal readonly record struct PanelPlaces(Box Panel, float Tail, Box Ring, Box? Character, Vector2 Window, float Gap, float Reach)
+/// <param name="Card">The card at its own place over the ring, without its tail.</param>
+/// <param name="Tail">How far the tail reaches out from the card.</param>
+/// <param name="TailWidth">How wide the tail is where it meets the card.</param>
+/// <param name="Ring">All of the ring on the window.</param>
+/// <param name="View">The part of the ring in plain view.</param>
+/// <param name="Taken">The places of the panels that stand before this one.</param>
+internal readonly record struct PanelPlaces(
+    Box Card, float Tail, float TailWidth, Box Ring, Box View, PanelBody Body, List<Box> Taken, Vector2 Window, float Gap, float Reach)
 {
     /// <summary>How well a place serves, the best last: off the window, over both, over the display, over the character, clear.</summary>
     public const int OffWindow = -1, OverBoth = 0, OverDisplay = 1, OverCharacter = 2, Clear = 3;
 
-    private Box Card => new(Panel.Min + new Vector2(0, Tail), Panel.Max);
+    /// <summary>
+    /// How much longer the tail is drawn below or beside the ring than over it: hanging over its ring, the panel's tail reaches
+    /// down onto it, and elsewhere it must reach as far to tell whose the panel is.
+    /// </summary>
+    public const float LongerTail = 1.5f;
 
-    /// <summary>How far the panel moves from its own place to stand at a spot, and all that it then covers, tail included.</summary>
-    public (Vector2 Shift, Box Outline) Place(PanelSpot spot)
+    private float Margin => Gap / 2;
+
+    /// <summary>
+    /// The part of a ring that lies in the window and out from under the display, or null when less than a share of it either
+    /// way does: the box about a model reaches past the model, and a sliver of its edge most often shows nothing of it. Under a
+    /// part of the display, what is left is the largest piece beside that part.
+    /// </summary>
+    public static Box? PlainPart(Box ring, Vector2 window, List<Box> display, float least)
     {
-        var card = Card;
-        var half = card.Size / 2;
-        var (shift, outline) = spot switch
+        var view = ring.Intersect(new Box(Vector2.Zero, window));
+        for (var index = 0; index < display.Count && view.Size is { X: > 0, Y: > 0 }; index++)
         {
-            PanelSpot.Below => Beside(card, new Vector2(Ring.Center.X, Ring.Min.Y - Gap - Tail - half.Y), new Vector2(0, Tail)),
-            PanelSpot.Right => Beside(card, new Vector2(Ring.Max.X + Gap + Tail + half.X, Ring.Center.Y), new Vector2(-Tail, 0)),
-            PanelSpot.Left => Beside(card, new Vector2(Ring.Min.X - Gap - Tail - half.X, Ring.Center.Y), new Vector2(Tail, 0)),
-            _ => Over(),
-        };
+            var part = display[index];
+            if (view.Intersect(part).Size is not { X: > 0, Y: > 0 })
+                continue;
 
-        var slide = Slide(outline, spot < PanelSpot.Right ? 0 : 1, half);
-        return (shift + slide, Shifted(outline, slide));
-    }
-
-    public int Score(PanelSpot spot)
-    {
-        var margin = Gap / 2;
-        var seen = Ring.Intersect(new Box(Vector2.Zero, Window)).Size;
-        var placed = Place(spot).Outline;
-        var outline = placed.Grown(margin);
-        if (seen.X < 0 || seen.Y < 0 || outline.Min.X < 0 || outline.Min.Y < 0 || outline.Max.X > Window.X || outline.Max.Y > Window.Y)
-            return OffWindow;
-
-        var (parts, overDisplay) = (KeptClear.Boxes, false);
-        for (var index = 0; index < parts.Count && !overDisplay; index++)
-            overDisplay = outline.Intersect(parts[index]).Size is { X: > 0, Y: > 0 };
-
-        var overCharacter = Meets(placed, Gap);
-        var score = overDisplay ? (overCharacter ? OverBoth : OverDisplay) : overCharacter ? OverCharacter : Clear;
-
-        // A ring half off the window or under the display is no one's goal yet: a faint panel there would only be clutter.
-        return score == Clear || RingInPlainView() ? score : OffWindow;
-    }
-
-    private bool RingInPlainView()
-    {
-        if (!new Box(Vector2.Zero, Window).Contains(Ring.Center))
-            return false;
-
-        var parts = KeptClear.Boxes;
-        for (var index = 0; index < parts.Count; index++)
-        {
-            if (parts[index].Contains(Ring.Center))
-                return false;
+            // What is left beside the part: left of it, right of it, below it and above it; the largest is kept.
+            var largest = Larger(Larger(new Box(view.Min, new Vector2(part.Min.X, view.Max.Y)), new Box(new Vector2(part.Max.X, view.Min.Y), view.Max)),
+                Larger(new Box(view.Min, new Vector2(view.Max.X, part.Min.Y)), new Box(new Vector2(view.Min.X, part.Max.Y), view.Max)));
+            view = largest;
         }
 
-        return true;
+        var size = Vector2.Max(ring.Size * least, Vector2.One);
+        return view.Size.X >= size.X && view.Size.Y >= size.Y ? view : null;
     }
 
-    /// <summary>How far the ring's middle lies along the side of the card that faces it, from that side's middle.</summary>
-    public float Along(PanelSpot spot, Vector2 shift)
+    private static Box Larger(Box a, Box b) => Area(b) > Area(a) ? b : a;
+
+    private static float Area(Box box) => box.Size is { X: > 0, Y: > 0 } size ? size.X * size.Y : 0;
+
+    /// <summary>
+    /// How far the card moves from its own place to stand at a spot, all that it then covers with its tail, how well that serves,
+    /// and how far along the card's side the tail must slide to point at the ring.
+    /// </summary>
+    public (Vector2 Shift, Box Outline, int Score, float Along) Place(PanelSpot spot)
     {
-        var middle = Card.Center + shift;
-        return spot < PanelSpot.Right ? Ring.Center.X - middle.X : Ring.Center.Y - middle.Y;
+        var (axis, half) = (spot < PanelSpot.Right ? 0 : 1, Card.Size / 2);
+        // Below or beside the ring, the tail's tip comes close to the ring, as it does hanging over it.
+        var (tail, near) = (TailOf(spot), Gap / 4);
+        var middle = spot switch
+        {
+            PanelSpot.Below => new Vector2(View.Center.X, View.Min.Y - near - tail - half.Y),
+            PanelSpot.Right => new Vector2(View.Max.X + near + tail + half.X, View.Center.Y),
+            PanelSpot.Left => new Vector2(View.Min.X - near - tail - half.X, View.Center.Y),
+            _ => Card.Center + new Vector2(View.Center.X - Ring.Center.X, Rise()),
+        };
+
+        // Along its side, it may go as far as the tail, which slides along the card, can still point at the ring.
+        var room = Math.Max(0, half[axis] - TailWidth);
+        var (low, high) = (Math.Max(View.Min[axis] - room, half[axis] + Margin), Math.Min(View.Max[axis] + room, Window[axis] - half[axis] - Margin));
+        var outline = Outline(spot, middle);
+        var across = 1 - axis;
+        if (low > high || outline.Min[across] < Margin || outline.Max[across] > Window[across] - Margin)
+            return (middle - Card.Center, outline, OffWindow, 0);
+
+        // It slides to get clear of the display, but not of the character, whose outline changes with every step and swing: over
+        // the character's head it rises, and elsewhere another place is tried.
+        var along = Free(outline, axis, middle[axis], low, high);
+        var clearOfDisplay = !float.IsNaN(along);
+        along = clearOfDisplay ? along : Math.Clamp(middle[axis], low, high);
+        var overCharacter = Body.Meets(Shifted(outline, OnAxis(axis, along - middle[axis])), Gap - Sliver);
+        var score = clearOfDisplay ? (overCharacter ? OverCharacter : Clear) : overCharacter ? OverBoth : OverDisplay;
+
+        var moved = OnAxis(axis, along - middle[axis]);
+        var aim = Math.Clamp(Math.Clamp(View.Center[axis], along - room, along + room), View.Min[axis], View.Max[axis]);
+        return (middle + moved - Card.Center, Shifted(outline, moved), score, aim - along);
     }
 
-    /// <summary>Whether a box comes within the gap of the character.</summary>
-    public bool Meets(Box box, float gap) => Character is { } body
-        && box.Min.X < body.Max.X + gap && box.Max.X > body.Min.X - gap && box.Min.Y < body.Max.Y + gap && box.Max.Y > body.Min.Y - gap;
+    /// <summary>Whether a box on the window stands clear of its edge, the display, the panels placed before and the character.</summary>
+    public bool IsClear(Box outline)
+    {
+        // It is placed against what it keeps clear of, so a sliver of a pixel past that still counts as clear.
+        var grown = outline.Grown(Margin - Sliver);
+        return grown.Min.X >= 0 && grown.Min.Y >= 0 && grown.Max.X <= Window.X && grown.Max.Y <= Window.Y
+            && !Meets(grown, KeptClear.Boxes) && !Meets(grown, Taken) && !Body.Meets(outline, Gap - Sliver);
+    }
+
+    private static bool Meets(Box box, List<Box> parts)
+    {
+        for (var index = 0; index < parts.Count; index++)
+        {
+            if (box.Intersect(parts[index]).Size is { X: > 0, Y: > 0 })
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The card with its middle at a point, and its tail on the side that faces the ring.</summary>
+    private Box Outline(PanelSpot spot, Vector2 middle)
+    {
+        var (card, tail) = (Box.Around(middle, Card.Size), TailOf(spot));
+        return spot switch
+        {
+            PanelSpot.Below => new Box(card.Min, card.Max + new Vector2(0, tail)),
+            PanelSpot.Right => new Box(card.Min - new Vector2(tail, 0), card.Max),
+            PanelSpot.Left => new Box(card.Min, card.Max + new Vector2(tail, 0)),
+            _ => new Box(card.Min - new Vector2(0, tail), card.Max),
+        };
+    }
+
+    private float TailOf(PanelSpot spot) => spot == PanelSpot.Above ? Tail : Tail * LongerTail;
 
     /// <summary>
     /// How far the panel rises over its own place: over the head of a character in its ring, and off the window's lower edge.
     /// Beyond its reach it would leave its ring, so it stays where it is and the other places are tried.
     /// </summary>
-    private (Vector2 Shift, Box Outline) Over()
+    private float Rise()
     {
-        var rise = Math.Max(0, (Gap / 2) - Panel.Min.Y);
-        if (Meets(Panel, Gap))
-            rise = Math.Max(rise, Character!.Value.Max.Y + Gap - Panel.Min.Y);
-        var shift = new Vector2(0, rise <= Reach ? rise : 0);
-        return (shift, Shifted(Panel, shift));
+        var own = Outline(PanelSpot.Above, Card.Center + new Vector2(View.Center.X - Ring.Center.X, 0));
+        var rise = Math.Max(0, Margin - own.Min.Y);
+        if (Body.Meets(own, Gap) && Body.Top is { } top)
+            rise = Math.Max(rise, top + Gap - own.Min.Y);
+        return rise <= Reach ? rise : 0;
     }
 
-    /// <summary>The card centred on a point, with the tail's room on the side given.</summary>
-    private static (Vector2 Shift, Box Outline) Beside(Box card, Vector2 middle, Vector2 tail)
+    /// <summary>
+    /// The point along an axis, between two bounds, nearest to where the panel would rather stand, at which it meets neither the
+    /// display nor another panel; NaN when there is none.
+    /// </summary>
+    private float Free(Box outline, int axis, float wanted, float low, float high)
     {
-        var shift = middle - card.Center;
-        var placed = Shifted(card, shift);
-        var outline = new Box(Vector2.Min(placed.Min, placed.Min + tail), Vector2.Max(placed.Max, placed.Max + tail));
-        return (shift, outline);
-    }
-
-    /// <summary>Along its side of the ring, what brings the panel inside the window and past the display, by no more than half of it.</summary>
-    private Vector2 Slide(Box outline, int axis, Vector2 half)
-    {
-        var margin = Gap / 2;
-        var (low, high) = (outline.Min[axis] - margin, outline.Max[axis] + margin);
-        var by = Math.Clamp(low < 0 ? -low : high > Window[axis] ? Window[axis] - high : 0, -half[axis], half[axis]);
-
-        // A part of the display that it meets there, it passes on the nearer side, if that keeps it in the window.
-        var moved = Shifted(outline, OnAxis(axis, by)).Grown(margin);
-        var parts = KeptClear.Boxes;
-        for (var index = 0; index < parts.Count; index++)
+        var best = float.NaN;
+        var half = (outline.Max[axis] - outline.Min[axis]) / 2;
+        Consider(ref best, outline, axis, wanted, Math.Clamp(wanted, low, high));
+        for (var round = 0; round < 2; round++)
         {
-            var part = parts[index];
-            if (moved.Intersect(part).Size is not { X: > 0, Y: > 0 })
-                continue;
-
-            var (back, on) = (part.Min[axis] - moved.Max[axis], part.Max[axis] - moved.Min[axis]);
-            var passed = by + (-back < on ? back : on);
-            if (Math.Abs(passed) <= half[axis] && low + passed >= 0 && high + passed <= Window[axis])
-                by = passed;
-            break;
+            var parts = round == 0 ? KeptClear.Boxes : Taken;
+            for (var index = 0; index < parts.Count; index++)
+            {
+                var part = parts[index];
+                Consider(ref best, outline, axis, wanted, Math.Clamp(part.Min[axis] - Margin - half - Epsilon, low, high));
+                Consider(ref best, outline, axis, wanted, Math.Clamp(part.Max[axis] + Margin + half + Epsilon, low, high));
+            }
         }
 
-        return OnAxis(axis, by);
+        return best;
     }
+
+    /// <summary>Takes a point along the axis as the best so far when it is nearer to the wanted one and meets nothing there.</summary>
+    private void Consider(ref float best, Box outline, int axis, float wanted, float at)
+    {
+        if (!float.IsNaN(best) && Math.Abs(at - wanted) >= Math.Abs(best - wanted))
+            return;
+
+        var grown = Shifted(outline, OnAxis(axis, at - ((outline.Min[axis] + outline.Max[axis]) / 2))).Grown(Margin);
+        if (!Meets(grown, KeptClear.Boxes) && !Meets(grown, Taken))
+            best = at;
+    }
+
+    /// <summary>A sliver past a bound, so that a panel placed against it counts as clear of it.</summary>
+    private const float Epsilon = 0.01f;
+
+    private const float Sliver = 0.5f;
 
     private static Vector2 OnAxis(int axis, float by) => axis == 0 ? new Vector2(by, 0) : new Vector2(0, by);
 

@@ -37,25 +37,75 @@ public sealed class WorldCanvasTests
             { "use": "Deposit", "name": "Far", "id": 2, "at": [4, 15], "wants": "5 re1_Wood" }
             """);
         game.Runtime.Input.ScreenSize = new Vector2(width, height);
-        // A new player's first drag puts the guide away; walking here makes none.
+        // A new player's first drag puts the guide away; walking here makes none. The whole column of buttons down the right is
+        // shown, as later in the game.
         game.Get<IUIService>().Close("MoveGuidePanel");
-        var faults = new Runs();
+        foreach (var button in new[] { "ShopButton", "IncomeButton", "QuestButton", "WorldMapButton" })
+            Ingame.UnlockableActivatorGlobalObject.Switch(button, true);
+        var (faults, near, far) = (new Runs(), new PriceWatch(game.Find("Near")), new PriceWatch(game.Find("Far")));
+        var trigger = game.Find("Near/List").Require<SphereCollider>();
+        var centre = trigger.Node.Position;
         game.FrameEnded += () =>
         {
             faults.Note("cover", PanelCover.Overlap(Camera.Main!, game.Player));
-            faults.Note("Near", Misplaced(game.Find("Near")));
-            faults.Note("Far", Misplaced(game.Find("Far")));
+            faults.Note("Near", near.Fault());
+            faults.Note("Far", far.Fault());
+            faults.Note("Near's trigger", trigger.Node.Position == centre ? null : "follows its panel");
         };
 
         // In the ring, at its edges, out behind it, where a raised panel would float off over the character, and back where the
-        // far panel's ring comes under the display. Walking in, a panel may take a frame or two to move, which is too short to see.
-        foreach (var (x, z) in new[] { (0f, 4f), (0, 4.9f), (0, 7.5f), (0, 4.4f), (0.9f, 4.5f), (-0.9f, 3.3f), (0, 3.1f), (0, 0), (2, -3), (4, 7), (0, 9) })
+        // far panel's ring comes under the display. Then round about, so that the near ring passes under the buttons down the
+        // right, up to the window's top edge, under the counters and off the bottom. Walking in, a panel may take a frame or two
+        // to move, which is too short to see.
+        (float X, float Z)[] route =
+        [
+            (0, 4), (0, 4.9f), (0, 7.5f), (0, 4.4f), (0.9f, 4.5f), (-0.9f, 3.3f), (0, 3.1f), (0, 0), (2, -3), (4, 7), (0, 9),
+            (-5, -1), (-6, -6), (-2, -10), (3, -9), (6, -4), (5, 1), (0, 13), (-4, 11),
+        ];
+        foreach (var (x, z) in route)
         {
             game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
             game.Seconds(0.6f);
         }
 
         faults.AtMost(3);
+    }
+
+    [Fact]
+    public void AStationsPanelAndTheDepositsPricesBesideItNeverCoverOneAnother()
+    {
+        using var game = GameRun.InWorld("""
+            { "use": "Converter", "name": "Forge", "id": 52, "title": "Forge", "takes": "2 re2c_MetalBars", "gives": "1 re2c2_RefinedMetal", "at": [0, 3] },
+            { "use": "Deposit", "name": "Near", "id": 1, "at": [-2.2, 1.6], "wants": ["6 re2_Metal", "36 re1_Wood"] },
+            { "use": "Deposit", "name": "Other", "id": 2, "at": [2.4, 1.2], "wants": "5 re1_Wood" }
+            """);
+        game.Runtime.Input.ScreenSize = new Vector2(540, 960);
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        var (faults, near, other, shown) = (new Runs(), new PriceWatch(game.Find("Near")), new PriceWatch(game.Find("Other")), 0);
+        var station = game.Find("Forge/Panel/Card");
+        game.FrameEnded += () =>
+        {
+            faults.Note("Near", near.Fault());
+            faults.Note("Other", other.Fault());
+            station.GetInParents<Canvas>()!.Prepare();
+            if (Widget.Of(station).Look.Alpha < 0.3f)
+                return;
+
+            shown++;
+            var forge = Widget.Of(station).ScreenBox();
+            foreach (var (name, price) in new[] { ("Near", near.Card()), ("Other", other.Card()) })
+                faults.Note($"{name} and the forge", price?.Intersect(forge).Size is { X: > Slack, Y: > Slack } ? "the panels lie over one another" : null);
+        };
+
+        // Onto the forge's mat, about on it, and off it past each deposit.
+        foreach (var (x, z) in new[] { (0f, 0.9f), (0.6f, 0.6f), (-0.6f, 1.1f), (0, 0.9f), (-2.2f, -1), (0, 0.9f), (2.4f, -1.5f) })
+        {
+            game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+            game.Seconds(0.8f);
+        }
+
+        faults.AtMost(3);
+        Assert.True(shown > 60, $"the forge's panel showed for {shown} frames");
     }
 
     [Fact]
@@ -66,14 +116,14 @@ public sealed class WorldCanvasTests
         game.Get<IUIService>().Close("MoveGuidePanel");
         game.Frames();
         static Box At(float x, float y, float width, float height) => new(new Vector2(x, y), new Vector2(x + width, y + height));
-        PanelPlaces Around(Box ring, Box? character, float windowWidth) =>
-            new(At(ring.Center.X - 140, ring.Max.Y + 15, 280, 140), 18, ring, character, new Vector2(windowWidth, 720), 16, 100);
-        (PanelSpot Spot, int Score, Vector2 Shift) Best(PanelPlaces places)
+        PanelPlaces Around(Box ring, Box? character, float windowWidth) => new(
+            At(ring.Center.X - 140, ring.Max.Y + 33, 280, 122), 18, 36, ring, ring, PanelBody.Measured(character), [], new Vector2(windowWidth, 720), 16, 100);
+        static (PanelSpot Spot, int Score, Vector2 Shift) Best(PanelPlaces places)
         {
             var best = PanelSpot.Above;
             for (var spot = PanelSpot.Below; spot <= PanelSpot.Left; spot++)
-                best = places.Score(spot) > places.Score(best) ? spot : best;
-            return (best, places.Score(best), places.Place(best).Shift);
+                best = places.Place(spot).Score > places.Place(best).Score ? spot : best;
+            return (best, places.Place(best).Score, places.Place(best).Shift);
         }
 
         var ring = At(590, 275, 100, 50);
@@ -89,16 +139,36 @@ public sealed class WorldCanvasTests
         Assert.Equal((PanelSpot.Above, PanelPlaces.OverCharacter), (spot, score));
     }
 
+    [Fact]
+    public void APriceMakesWayForTheStickPressedOverIt()
+    {
+        using var game = GameRun.InWorld("""{ "use": "Deposit", "name": "Near", "id": 1, "at": [0, 2], "wants": "5 re1_Wood" }""");
+        game.Runtime.Input.ScreenSize = new Vector2(540, 960);
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        game.Seconds(1);
+        var price = new PriceWatch(game.Find("Near"));
+        game.Runtime.Input.PointerPosition = price.Card()!.Value.Center;
+        game.Runtime.Input.PointerDown = true;
+        game.Seconds(0.5f);
+
+        var ring = Widget.Of(game.Find("InputAreaPanel/Joystick/Ring"));
+        ring.Node.GetInParents<Canvas>()!.Prepare();
+        var (stick, card) = (ring.ScreenBox(), price.Card());
+        game.Runtime.Input.PointerDown = false;
+        Assert.True(ring.Node.IsActiveInHierarchy, "no stick came up");
+        Assert.True(card is { } shown && shown.Intersect(stick).Size is not { X: > Slack, Y: > Slack }, $"the price {card} lies under the stick {stick}");
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(540, 960)]
     [InlineData(1920, 1080)]
-    public void TheSailButtonStaysWhollyInTheWindowAndClearOfTheDisplay(int width, int height)
+    public void TheSailButtonStaysWhollyInTheWindowClearOfTheDisplayAndAsLargeAsTheCameraPullsBack(int width, int height)
     {
         using var game = GameRun.InWorld("""{ "use": "Mooring", "name": "Harbour", "at": [5, -2] }""");
         game.Runtime.Input.ScreenSize = new Vector2(width, height);
         var sail = Widget.Of(game.Find("Harbour/Sign/Sail"));
-        var (faults, shown) = (new Runs(), 0);
+        var (faults, shown, heights) = (new Runs(), 0, new List<float>());
         game.FrameEnded += () =>
         {
             sail.Node.GetInParents<Canvas>()!.Prepare();
@@ -107,20 +177,34 @@ public sealed class WorldCanvasTests
 
             shown++;
             var (box, window) = (sail.ScreenBox(), Camera.Main!.PixelSize);
+            heights.Add(box.Size.Y);
             var cut = box.Min.X < -Slack || box.Min.Y < -Slack || box.Max.X > window.X + Slack || box.Max.Y > window.Y + Slack;
             faults.Note("Sail", cut ? "cut by the window's edge"
                 : PanelCover.Hud().Exists(part => part.Box.Intersect(box).Size is { X: > Slack, Y: > Slack }) ? "under the display" : null);
         };
 
-        // The mooring passes under the buttons down the right and off the bottom, and comes back into plain view.
-        foreach (var (x, z) in new[] { (0f, 0f), (-3, 0), (-6, 0), (-3, 4), (0, 7), (4, 9), (5, 3) })
+        // The mooring passes under the buttons down the right and off the bottom, and comes back into plain view. Then the camera
+        // pulls back to twice as far, as it does over a world's last plaza, and it all happens again.
+        (float X, float Z)[] route = [(0, 0), (-3, 0), (-6, 0), (-3, 4), (0, 7), (4, 9), (5, 3)];
+        foreach (var (x, z) in route)
+        {
+            game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+            game.Seconds(0.6f);
+        }
+
+        var near = heights.Average();
+        heights.Clear();
+        game.Player.Require<Ingame.CameraZones>().Enabled = false;
+        game.Get<CameraManager>().VirtualCamera.Framing!.CameraDistance *= 2;
+        foreach (var (x, z) in route.Reverse())
         {
             game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
             game.Seconds(0.6f);
         }
 
         faults.AtMost(3);
-        Assert.True(shown > 60, $"the Sail button showed for {shown} frames");
+        Assert.True(shown > 120, $"the Sail button showed for {shown} frames");
+        Assert.True(heights.Min() > 0.9f * near, $"the Sail button shrank from {near:0} to {heights.Min():0} px high as the camera pulled back");
     }
 
     [Fact]
@@ -209,34 +293,84 @@ public sealed class WorldCanvasTests
         Assert.Equal(health.MaxHealth, health.CurrentHealth);
     }
 
-    /// <summary>Why a deposit's panel is out of place while its ring is in plain view, or null when it stands as it should.</summary>
-    private static string? Misplaced(Node deposit)
-    {
-        var (camera, panel) = (Camera.Main!, deposit.Find("List")!);
-        var window = new Box(Vector2.Zero, camera.PixelSize);
-        if (!panel.IsActive || panel.Require<DistanceFadeOut>().Nearness < 1 || Union(PanelCover.BodyOf(camera, deposit.Find("Bevel")!)) is not { } ring
-            || ring.Min.X < 0 || ring.Min.Y < 0 || ring.Max.X > window.Max.X || ring.Max.Y > window.Max.Y
-            || KeptClear.Boxes.Any(part => part.Contains(ring.Center)))
-            return null;
-
-        panel.Require<Canvas>().Prepare();
-        if (panel.Require<WidgetGroup>().Alpha < 0.3f)
-            return "its ring shows no price";
-
-        // Raised over a character in its ring, a panel stands a sixth of the window's short side from it; floating off over a
-        // character behind the ring, it stood twice as far.
-        var card = Widget.Of(panel.Find("Entries")!).ScreenBox();
-        var apart = Vector2.Max(Vector2.Max(ring.Min - card.Max, card.Min - ring.Max), Vector2.Zero).Length();
-        if (apart > 0.25f * Math.Min(window.Max.X, window.Max.Y))
-            return $"the panel stands {apart:0} px from its ring";
-
-        var tail = Widget.Of(panel.Find("Tail")!);
-        var (root, tip) = (tail.ToScreen(new Vector2(0, tail.Size.Y / 2)), tail.ToScreen(new Vector2(0, -tail.Size.Y / 2)));
-        return Vector2.Dot(Vector2.Normalize(tip - root), Vector2.Normalize(ring.Center - root)) < 0.7f ? "its tail points away from its ring" : null;
-    }
-
     private static Box? Union(List<Box> parts) =>
         parts.Count == 0 ? null : parts.Aggregate((a, b) => new Box(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+
+    /// <summary>Follows a deposit's price from frame to frame, and says when it is out of place.</summary>
+    private sealed class PriceWatch(Node deposit)
+    {
+        private readonly Node _panel = deposit.Find("List")!;
+        private Vector2? _wasFromRing;
+
+        /// <summary>The price's card on the window, while it shows.</summary>
+        public Box? Card()
+        {
+            _panel.Require<Canvas>().Prepare();
+            return _panel.IsActive && _panel.Require<WidgetGroup>().Alpha >= 0.3f ? Widget.Of(_panel.Find("Entries")!).ScreenBox() : null;
+        }
+
+        /// <summary>Why the price is out of place, or null when it stands as it should.</summary>
+        public string? Fault()
+        {
+            var (camera, fromRing) = (Camera.Main!, _wasFromRing);
+            _wasFromRing = null;
+            var window = new Box(Vector2.Zero, camera.PixelSize);
+            if (!_panel.IsActive || _panel.Require<DistanceFadeOut>().Nearness < 1 || Union(PanelCover.BodyOf(camera, deposit.Find("Bevel")!)) is not { } ring)
+                return null;
+
+            var alpha = _panel.Require<WidgetGroup>().Alpha;
+            if (ring.Intersect(window).Size is not { X: > 0, Y: > 0 })
+                return alpha > 0.02f ? $"its ring is out of sight, but it shows {alpha:0.00} of itself" : null;
+            if (!InPlainView(ring, window))
+                return null;
+
+            if (Card() is not { } card)
+                return "its ring shows no price";
+
+            // Raised over a character in its ring, a panel stands a sixth of the window's short side from it; floating off over a
+            // character behind the ring, it stood twice as far.
+            var shortSide = Math.Min(window.Max.X, window.Max.Y);
+            var apart = Vector2.Max(Vector2.Max(ring.Min - card.Max, card.Min - ring.Max), Vector2.Zero).Length();
+            if (apart > 0.25f * shortSide)
+                return $"the panel stands {apart:0} px from its ring";
+
+            _wasFromRing = card.Center - ring.Center;
+            if (fromRing is { } was && Vector2.Distance(was, card.Center - ring.Center) > shortSide / 8)
+                return $"the panel jumps {Vector2.Distance(was, card.Center - ring.Center):0} px about its ring between two frames";
+
+            var tail = Widget.Of(_panel.Find("Tail")!);
+            var (root, tip) = (tail.ToScreen(new Vector2(0, tail.Size.Y / 2)), tail.ToScreen(new Vector2(0, -tail.Size.Y / 2)));
+            // Below or beside its ring, where it does not hang over it, the tail must reach the ring to tell whose the panel is.
+            var beside = card.Max.Y < ring.Min.Y || card.Min.X > ring.Max.X || card.Max.X < ring.Min.X;
+            var gap = Vector2.Distance(tip, Vector2.Clamp(tip, ring.Min, ring.Max));
+            if (beside && gap > shortSide / 60)
+                return $"its tail stops {gap:0} px short of its ring";
+
+            // It points at the ring, or at what can be seen of it.
+            bool PointsAt(Vector2 point) => Vector2.Dot(Vector2.Normalize(tip - root), Vector2.Normalize(point - root)) >= 0.7f;
+            return PointsAt(ring.Center) || PointsAt(ring.Intersect(window).Center) ? null : "its tail points away from its ring";
+        }
+
+        /// <summary>
+        /// Whether some of the ring lies in the window, off its very edge, and out from under the display. The box about its models
+        /// reaches past them, so a sliver of its edge need not show any of them.
+        /// </summary>
+        private static bool InPlainView(Box ring, Box window)
+        {
+            var inside = new Box(window.Min + new Vector2(Slack), window.Max - new Vector2(Slack));
+            for (var row = 1; row < 8; row++)
+            {
+                for (var column = 1; column < 8; column++)
+                {
+                    var point = ring.At(new Vector2(column / 8f, row / 8f));
+                    if (inside.Contains(point) && !KeptClear.Hiding.Exists(part => part.Contains(point)))
+                        return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>The longest unbroken run of frames in which each thing was out of place, and how.</summary>
     private sealed class Runs
@@ -252,8 +386,8 @@ public sealed class WorldCanvasTests
 
         public void AtMost(int frames)
         {
-            foreach (var (thing, (_, longest, what)) in _runs)
-                Assert.True(longest <= frames, $"{thing}: {what} for {longest} frames");
+            var over = _runs.Where(run => run.Value.Frames > frames).Select(run => $"{run.Key}: {run.Value.What} for {run.Value.Frames} frames");
+            Assert.True(!over.Any(), string.Join("; ", over));
         }
     }
 }
