@@ -15,6 +15,10 @@ public sealed class Attack : Component
     [Data] private ToolCollider? _toolCollider;
     [Data] private Dictionary<Tool.Type, Trail> _trails = [];
     [Data] private LayerMask _layersToTarget;
+
+    /// <summary>Where guards are looked for all round, apart from the sources, which may be more than one look can hold.</summary>
+    [Data] private LayerMask _layersOfGuards;
+
     [Data(Above = 0)] private float _attackRange = 1;
     [Data] private float _knockbackStrength = 1;
     [Data(Min = 0)] private float _combatCountdown;
@@ -57,10 +61,10 @@ public sealed class Attack : Component
         var count = Physics.OverlapBox(position + Node.Forward * (_attackRange / 2),
             new Vector3(_attackRange, 1, _attackRange / 2), _layersToTarget, _detectedColliders);
         var (guard, target, guardInReach) = Choose(_detectedColliders.AsSpan(0, count), position);
-        if (guard is null)
+        if (guard is null && _layersOfGuards.Bits != 0)
         {
             // The box ahead is shallow, and a guard beside or behind bites as hard as one in front: it is fought wherever it stands.
-            count = Physics.OverlapBox(position, new Vector3(_attackRange, 1, _attackRange), _layersToTarget, _detectedColliders);
+            count = Physics.OverlapBox(position, new Vector3(_attackRange, 1, _attackRange), _layersOfGuards, _detectedColliders);
             (guard, _, var around) = Choose(_detectedColliders.AsSpan(0, count), position);
             guardInReach |= around;
         }
