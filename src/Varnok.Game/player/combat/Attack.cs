@@ -186,10 +186,14 @@ public sealed class Attack : Component
             trail.Emitting = emitting;
     }
 
-    /// <summary>The first guard that can be swung at, else the first other target, and whether any guard was within reach at all.</summary>
+    /// <summary>
+    /// The first guard that can be swung at, else the first other target that the tool can work, else one too hard for it (whose swing
+    /// tells the player what the tool lacks), and whether any guard was within reach at all.
+    /// </summary>
     private (Collider? Guard, Collider? Target, bool GuardInReach) Choose(ReadOnlySpan<Collider?> candidates, Vector3 position)
     {
         Collider? target = null;
+        Collider? tooHard = null;
         var guardInReach = false;
         foreach (var candidate in candidates)
         {
@@ -203,12 +207,19 @@ public sealed class Attack : Component
                 continue;
 
             if (isGuard)
-                return (candidate, target, true);
-            target ??= candidate;
+                return (candidate, target ?? tooHard, true);
+            if (IsTooHard(candidate))
+                tooHard ??= candidate;
+            else
+                target ??= candidate;
         }
 
-        return (null, target, guardInReach);
+        return (null, target ?? tooHard, guardInReach);
     }
+
+    private bool IsTooHard(Collider candidate) =>
+        candidate.Get<ResourceObject>() is { } source && _toolHolder.GetTool(source.HitByToolType) is { } tool
+        && tool.Level < source.RequiredToolLevel;
 
     /// <summary>A target that the blow of its tool would not touch, even face on, would be swung at for ever.</summary>
     private bool IsWithinBlow(Collider candidate, IHittable? hittable) =>

@@ -128,6 +128,25 @@ public sealed class GatheringTests
         Assert.Equal(16, game.Find<ResourceObject>("PalmTree").Stages[0].CurrentHealth);
     }
 
+    // Flowers just ahead of a still player who faces north, and beside or behind them a pine that the first axe cannot fell.
+    [Theory]
+    [InlineData(1.25f, 0)]
+    [InlineData(-1.25f, 0)]
+    [InlineData(0.6f, -0.4f)]
+    public void ASourceTooHardForTheToolWaitsUntilWhatCanBeGatheredBesideItIsGone(float x, float z)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PineTree", "at": [{{x}}, {{3 + z}}] }""");
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        var attack = game.Player.Require<Attack>();
+
+        game.Until(() => game.Count(re16_BlueFlower) == 3 && !attack.IsAttacking, 4, "every flower");
+
+        // Then the pine is swung at, so that the player learns what it needs.
+        game.Until(() => attack.IsAttacking, 1, "a swing at the pine");
+        Assert.Equal(32, game.Find<ResourceObject>("PineTree").Stages[0].CurrentHealth);
+    }
+
     [Fact]
     public void ABareHandedSwingAtAFlowerDoesNotReachARockBesideIt()
     {
