@@ -58,7 +58,7 @@ public sealed class Attack : Component
     public Collider? GetTargetCollider()
     {
         var position = Node.Position;
-        var count = Physics.OverlapBox(position + Node.Forward * (_attackRange / 2),
+        var count = Physics.OverlapBox(position + (_movement?.Heading ?? Node.Forward) * (_attackRange / 2),
             new Vector3(_attackRange, 1, _attackRange / 2), _layersToTarget, _detectedColliders);
         var (guard, target, guardInReach) = Choose(_detectedColliders.AsSpan(0, count), position);
         if (guard is null && _layersOfGuards.Bits != 0)
@@ -225,8 +225,10 @@ public sealed class Attack : Component
     private bool IsWithinBlow(Collider candidate, IHittable? hittable) =>
         _toolCollider is null || hittable is null || _toolCollider.Reaches(candidate, hittable.HitByToolType);
 
+    /// <summary>A stump or an emptied hoard gives nothing until it grows back, so a swing at it would only hold back what stands beside.</summary>
     private bool CanSwingAt(Collider candidate, IHittable? hittable) =>
         hittable is not null && _toolHolder.GetTool(hittable.HitByToolType) is { locked: false }
+        && candidate.Get<ResourceObject>() is not { IsBroken: true }
         && _movement?.IsSteeredAwayFrom(candidate.ClosestPoint(Node.Position)) != true;
 
     private void EnterCombat()

@@ -147,6 +147,22 @@ public sealed class GatheringTests
         Assert.Equal(32, game.Find<ResourceObject>("PineTree").Stages[0].CurrentHealth);
     }
 
+    // A palm just behind a still player who faces flowers: once it is a stump, the flowers that grow back are gathered at once.
+    [Fact]
+    public void AStumpDoesNotHoldBackTheFlowersBesideIt()
+    {
+        using var game = GameRun.InWorld("""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PalmTree", "at": [0.6, 2.6] }""");
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        var (palm, flowers) = (game.Find<ResourceObject>("PalmTree"), game.Find<ResourceObject>("BlueFlowers"));
+        game.Until(() => palm.IsBroken, 20, "the palm to be felled");
+        game.Until(() => !flowers.IsBroken, 13, "the flowers to grow back");
+
+        var gathered = game.Count(re16_BlueFlower);
+        game.Until(() => game.Count(re16_BlueFlower) > gathered, 1, "a flower");
+        Assert.True(palm.IsBroken);
+    }
+
     [Fact]
     public void ABareHandedSwingAtAFlowerDoesNotReachARockBesideIt()
     {
