@@ -15,6 +15,10 @@ public sealed class Attack : Component
     [Data] private ToolCollider? _toolCollider;
     [Data] private Dictionary<Tool.Type, Trail> _trails = [];
     [Data] private LayerMask _layersToTarget;
+
+    /// <summary>Where guards are looked for all round, apart from the sources, which may be more than one look can hold.</summary>
+    [Data] private LayerMask _layersOfGuards;
+
     [Data(Above = 0)] private float _attackRange = 1;
     [Data] private float _knockbackStrength = 1;
     [Data(Min = 0)] private float _combatCountdown;
@@ -54,13 +58,13 @@ public sealed class Attack : Component
     public Collider? GetTargetCollider()
     {
         var position = Node.Position;
-        var count = Physics.OverlapBox(position + Node.Forward * (_attackRange / 2),
+        var count = Physics.OverlapBox(position + (_movement?.Heading ?? Node.Forward) * (_attackRange / 2),
             new Vector3(_attackRange, 1, _attackRange / 2), _layersToTarget, _detectedColliders);
         var (guard, target, guardInReach) = Choose(_detectedColliders.AsSpan(0, count), position);
-        if (guard is null)
+        if (guard is null && _layersOfGuards.Bits != 0)
         {
             // The box ahead is shallow, and a guard beside or behind bites as hard as one in front: it is fought wherever it stands.
-            count = Physics.OverlapBox(position, new Vector3(_attackRange, 1, _attackRange), _layersToTarget, _detectedColliders);
+            count = Physics.OverlapBox(position, new Vector3(_attackRange, 1, _attackRange), _layersOfGuards, _detectedColliders);
             (guard, _, var around) = Choose(_detectedColliders.AsSpan(0, count), position);
             guardInReach |= around;
         }
@@ -182,10 +186,14 @@ public sealed class Attack : Component
             trail.Emitting = emitting;
     }
 
-    /// <summary>The first guard that can be swung at, else the first other target, and whether any guard was within reach at all.</summary>
+    /// <summary>
+    /// The first guard that can be swung at, else the first other target that the tool can work, else one too hard for it (whose swing
+    /// tells the player what the tool lacks), and whether any guard was within reach at all.
+    /// </summary>
     private (Collider? Guard, Collider? Target, bool GuardInReach) Choose(ReadOnlySpan<Collider?> candidates, Vector3 position)
     {
         Collider? target = null;
+        Collider? tooHard = null;
         var guardInReach = false;
         foreach (var candidate in candidates)
         {
@@ -199,19 +207,28 @@ public sealed class Attack : Component
                 continue;
 
             if (isGuard)
-                return (candidate, target, true);
-            target ??= candidate;
+                return (candidate, target ?? tooHard, true);
+            if (IsTooHard(candidate))
+                tooHard ??= candidate;
+            else
+                target ??= candidate;
         }
 
-        return (null, target, guardInReach);
+        return (null, target ?? tooHard, guardInReach);
     }
+
+    private bool IsTooHard(Collider candidate) =>
+        candidate.Get<ResourceObject>() is { } source && _toolHolder.GetTool(source.HitByToolType) is { } tool
+        && tool.Level < source.RequiredToolLevel;
 
     /// <summary>A target that the blow of its tool would not touch, even face on, would be swung at for ever.</summary>
     private bool IsWithinBlow(Collider candidate, IHittable? hittable) =>
         _toolCollider is null || hittable is null || _toolCollider.Reaches(candidate, hittable.HitByToolType);
 
+    /// <summary>A stump or an emptied hoard gives nothing until it grows back, so a swing at it would only hold back what stands beside.</summary>
     private bool CanSwingAt(Collider candidate, IHittable? hittable) =>
         hittable is not null && _toolHolder.GetTool(hittable.HitByToolType) is { locked: false }
+        && candidate.Get<ResourceObject>() is not { IsBroken: true }
         && _movement?.IsSteeredAwayFrom(candidate.ClosestPoint(Node.Position)) != true;
 
     private void EnterCombat()

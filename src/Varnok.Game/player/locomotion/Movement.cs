@@ -48,6 +48,8 @@ public sealed class Movement : Component
     private float _timeInWater;
     private Vector3 _aim;
     private Vector3 _steering;
+    private Quaternion? _aimedRotation;
+    private Vector3 _headingBeforeAim;
 
     public TileCameraValues? CurrentTile { get; set; }
 
@@ -73,6 +75,14 @@ public sealed class Movement : Component
 
     /// <summary>A swing is aimed: the character faces what it swings at, until its blow or until the player steers away from it.</summary>
     public bool IsAiming { get; private set; }
+
+    /// <summary>
+    /// Where the character looks for what stands before it: where it faced before a swing turned it, for as long as it still faces
+    /// that swing's target, so that what stood before it is not left behind by the turn.
+    /// </summary>
+    public Vector3 Heading => IsTurnedByAim ? _headingBeforeAim : Node.Forward;
+
+    private bool IsTurnedByAim => _aimedRotation is { } aimed && MathF.Abs(Quaternion.Dot(aimed, _rigidbody.Rotation)) > 0.9999f;
 
     /// <summary>Without it, gravity does the work.</summary>
     private bool FollowsGround => _air is null || _air.FoundEdge;
@@ -122,7 +132,11 @@ public sealed class Movement : Component
     }
 
     /// <summary>Faces a point from now until the blow of a swing at it has landed, so that the blow reaches what it was aimed at.</summary>
-    public void AimAt(Vector3 point) => (_aim, IsAiming) = (point, true);
+    public void AimAt(Vector3 point)
+    {
+        _headingBeforeAim = Heading;
+        (_aim, IsAiming) = (point, true);
+    }
 
     /// <summary>Gives the facing back to the joystick or the guard's own turning.</summary>
     public void StopAiming() => IsAiming = false;
@@ -168,7 +182,7 @@ public sealed class Movement : Component
     {
         var towards = (_aim - _rigidbody.Position).Flat();
         if (IsMovementEnabled && towards.LengthSquared() > LeastAim)
-            _rigidbody.MoveRotation(Rotations.Look(towards));
+            _rigidbody.MoveRotation((_aimedRotation = Rotations.Look(towards)).Value);
     }
 
     /// <summary>Finds out what lies below, and returns how far up or down its surface pulls.</summary>

@@ -93,6 +93,22 @@ public sealed class DangerTests
         Assert.Equal(swings, strikes);
     }
 
+    // A still player at (0, 3) in a field of flowers 0.8 apart, more than one look within its reach can hold, and a crab behind among them.
+    [Fact]
+    public void AGuardAmongAFieldOfFlowersIsStillFought()
+    {
+        var field = from x in new[] { -1.6f, -0.8f, 0, 0.8f, 1.6f }
+                    from z in new[] { 1.4f, 2.2f, 3, 3.8f, 4.6f }
+                    where Math.Abs(x) + Math.Abs(z - 3) > 0.7f && Math.Abs(x) + Math.Abs(z - 1.8f) > 0.9f
+                    select $$"""{ "use": "BlueFlowers", "at": [{{x}}, {{z}}] }""";
+        using var game = Start($"{string.Join(", ", field)}, {Guards("""{ "use": "Crab", "at": [0, 1.8], "sight": 0 }""")}");
+        var health = game.Find<Enemy>().Require<Health>();
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+
+        game.Until(() => health.CurrentHealth < health.MaxHealth, 3, "the crab to be struck");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

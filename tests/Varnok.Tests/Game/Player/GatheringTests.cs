@@ -128,6 +128,41 @@ public sealed class GatheringTests
         Assert.Equal(16, game.Find<ResourceObject>("PalmTree").Stages[0].CurrentHealth);
     }
 
+    // Flowers just ahead of a still player who faces north, and beside or behind them a pine that the first axe cannot fell.
+    [Theory]
+    [InlineData(1.25f, 0)]
+    [InlineData(-1.25f, 0)]
+    [InlineData(0.6f, -0.4f)]
+    public void ASourceTooHardForTheToolWaitsUntilWhatCanBeGatheredBesideItIsGone(float x, float z)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PineTree", "at": [{{x}}, {{3 + z}}] }""");
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        var attack = game.Player.Require<Attack>();
+
+        game.Until(() => game.Count(re16_BlueFlower) == 3 && !attack.IsAttacking, 4, "every flower");
+
+        // Then the pine is swung at, so that the player learns what it needs.
+        game.Until(() => attack.IsAttacking, 1, "a swing at the pine");
+        Assert.Equal(32, game.Find<ResourceObject>("PineTree").Stages[0].CurrentHealth);
+    }
+
+    // A palm just behind a still player who faces flowers: once it is a stump, the flowers that grow back are gathered at once.
+    [Fact]
+    public void AStumpDoesNotHoldBackTheFlowersBesideIt()
+    {
+        using var game = GameRun.InWorld("""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PalmTree", "at": [0.6, 2.6] }""");
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        var (palm, flowers) = (game.Find<ResourceObject>("PalmTree"), game.Find<ResourceObject>("BlueFlowers"));
+        game.Until(() => palm.IsBroken, 20, "the palm to be felled");
+        game.Until(() => !flowers.IsBroken, 13, "the flowers to grow back");
+
+        var gathered = game.Count(re16_BlueFlower);
+        game.Until(() => game.Count(re16_BlueFlower) > gathered, 1, "a flower");
+        Assert.True(palm.IsBroken);
+    }
+
     [Fact]
     public void ABareHandedSwingAtAFlowerDoesNotReachARockBesideIt()
     {
