@@ -258,21 +258,20 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     {
         var holder = _deposit.GetResources[index];
         var duration = _deposit.GetSettings.GetTransferDuration(holder.MaxAmount) / DebugWorldManagement.ResourceSpeedAndGatherTimeMult;
-        var (elapsed, total) = (0f, 0);
+        var (elapsed, paid) = (0f, 0);
         _activeTransfers[index] = true;
         _inventoryService.IsDepositing = true;
         _playerAtt?.DontAttackResources = true;
 
+        // The pace counts what was really paid: a tick that found the player short, at a long frame, is made up as soon as
+        // more arrives, rather than the payment running on to its end and then paying nothing while the player stands there.
         while (_activeTransfers[index] && CanPay(index))
         {
             var goal = (int)(holder.MaxAmount * Math.Min(1, elapsed / duration));
             var step = Math.Max(Time.Delta, _timeWaitBetweenTicks);
             elapsed += step;
-            if (goal > 0)
-            {
-                ExecuteTransfer(index, goal - total);
-                total = goal;
-            }
+            if (goal > paid)
+                paid += ExecuteTransfer(index, goal - paid);
 
             var waited = Time.Delta;
             yield return Wait.Frame;
@@ -284,7 +283,8 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         EndTransfer();
     }
 
-    private void ExecuteTransfer(int index, int amount)
+    /// <summary>Returns how much was moved.</summary>
+    private int ExecuteTransfer(int index, int amount)
     {
         var holder = _deposit.GetResources[index];
         var moved = _inventoryService.Remove(holder.ResourceType, Math.Clamp(amount, 0, holder.GetRemainder()));
@@ -297,6 +297,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 
         _uiElement?.UpdateString(index, _deposit.UpdateStringValues(index));
         SaveHelper.PrepareSave(_deposit);
+        return moved;
     }
 
     private void EndTransfer()

@@ -260,6 +260,24 @@ public sealed class DepositTests
     }
 
     [Fact]
+    public void WhatArrivesWhileAPaymentRunsIsPaidTooAtTenFramesASecond()
+    {
+        // At long frames a tick asks for more than one piece; one that came up short must be made up when more arrives.
+        using var game = GameRun.InWorld("""{ "use": "Deposit", "name": "Ring", "id": 1, "at": [0, 3], "wants": "30 re1_Wood" }""");
+        Enter(game, "Ring");
+        game.FrameSeconds = 0.1f;
+        Give(game, wood: 2);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Give(game, wood: 1);
+            game.Frames();
+        }
+
+        game.Seconds(2);
+        Assert.Equal((30, 2), (Paid(game, "Ring")[0], game.Count(re1_Wood)));
+    }
+
+    [Fact]
     public void AResettingDepositCanBeFilledAgainOnceItIsUnlockedAgain()
     {
         using var game = GameRun.InWorld("""
