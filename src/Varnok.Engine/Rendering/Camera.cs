@@ -32,6 +32,8 @@ public sealed class Camera : Component
     /// <summary>The grade that content asks for; it shows from the next <see cref="RefreshGrade"/> on.</summary>
     [Data] private ColorGrade _grade = ColorGrade.Neutral;
 
+    private (Vector3 Position, Quaternion Rotation, Matrix4x4 Matrix)? _view;
+
     /// <summary>
     /// The camera that fills the window: the newest one tagged as main, or failing that the newest that could be.
     /// </summary>
@@ -59,8 +61,22 @@ public sealed class Camera : Component
         ? PixelSize / PixelSize.Y * OrthographicSize
         : PixelSize / Math.Min(PixelSize.X, PixelSize.Y) * MathF.Tan(FieldOfView * Maths.ToRadians / 2);
 
-    public Matrix4x4 View =>
-        Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Node.Rotation));
+    public Matrix4x4 View
+    {
+        get
+        {
+            // Panels, bars and the see-through scenery project many points a frame while the camera stands still: the matrix
+            // is built again only once the camera has moved.
+            var (position, rotation) = (Node.Position, Node.Rotation);
+            if (_view is not { } view || view.Position != position || view.Rotation != rotation)
+            {
+                var matrix = Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+                _view = view = (position, rotation, matrix);
+            }
+
+            return view.Matrix;
+        }
+    }
 
     public Matrix4x4 Projection => OrthographicSize > 0
         ? Matrix4x4.CreateOrthographicLeftHanded(2 * HalfExtent.X, 2 * HalfExtent.Y, Near, Far)

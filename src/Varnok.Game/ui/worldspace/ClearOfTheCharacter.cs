@@ -36,8 +36,15 @@ public sealed class ClearOfTheCharacter : Component
 
     protected override void OnLateFrame()
     {
-        var camera = _bar.Camera.Exists() ? _bar.Camera : Camera.Main;
+        // A guard's bar is hidden nearly all the time, and once back at rest has nothing to work out.
         var shown = _bar.Enabled && (_barGroup.Alpha > 0 || _figures.Children.Count > 0);
+        if (!shown && _shift == Vector2.Zero && Node.LocalPosition == _rest)
+        {
+            (_side, _wasShown) = (0, false);
+            return;
+        }
+
+        var camera = _bar.Camera.Exists() ? _bar.Camera : Camera.Main;
         var restAt = Node.Parent?.ToWorld(_rest) ?? _rest;
         if (!shown || camera is null || CharacterOnScreen.Of(camera) is not { } character || camera.WorldToScreen(restAt) is not { Z: > 0 } rest)
         {

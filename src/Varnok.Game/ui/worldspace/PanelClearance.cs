@@ -200,9 +200,13 @@ public sealed class PanelClearance : Component
     /// <summary>Finds this frame's place, after everything has moved, keeping clear of the panels placed before it.</summary>
     private void Place(Board board)
     {
+        // Most panels are far off, faded out by their distance alone: they are let go before any of the camera's sums.
+        if (!_canvas.Enabled || _fade is { Nearness: <= 0 })
+            return;
+
         var camera = _canvas.Camera.Exists() ? _canvas.Camera : Camera.Main;
         var depth = Vector3.Dot(Node.Position - (camera?.Node.Position ?? Node.Position), camera?.Node.Forward ?? Vector3.Zero);
-        if (camera is null || depth <= camera.Near || !_canvas.Enabled || _fade is { Nearness: <= 0 })
+        if (camera is null || depth <= camera.Near)
             return;
 
         // A ring wholly out of sight is no one's goal for now, and its panel costs nothing until the ring comes back.

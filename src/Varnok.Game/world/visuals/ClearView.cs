@@ -111,26 +111,29 @@ public sealed class ClearView : Component
         // Most models are neither over the character nor between the camera and it, and their spheres say so.
         var over = Vector2.DistanceSquared(new Vector2(centre.X, centre.Z), new Vector2(feet.X, feet.Z)) < radius * radius;
         var near = Vector3.DistanceSquared(centre, eye) < Square(_sight.PlayerDistance + radius);
-        if ((!over && !near) || !_camera.Sees(view.Node))
+        if (!over && !near)
             return LeftOut(view, false);
 
-        if (over && IsOver(view) && Hides(view) && view.Node.GetInParents<Body>() is null)
+        // Whether another camera draws it alone climbs its parents for each such camera, so it is asked last, of the few that
+        // would otherwise fade: most of those near the camera end up shown whole anyway.
+        if (over && IsOver(view) && Hides(view) && view.Node.GetInParents<Body>() is null && _camera.Sees(view.Node))
         {
             _leftOut.Remove(view);
             return _seeThrough;
         }
 
         var leftOut = near && ReachesUnderTheView(view, centre, radius, _leftOut.Contains(view))
-            && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node);
+            && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) && _camera.Sees(view.Node);
         return LeftOut(view, leftOut);
     }
 
     /// <summary>Notes whether a model is left out, and gives the share of it that then shows.</summary>
     private float LeftOut(ModelView view, bool isLeftOut)
     {
+        // Nearly every model is far off and was never left out: the set is seldom worth a look.
         if (isLeftOut)
             _leftOut.Add(view);
-        else
+        else if (_leftOut.Count > 0)
             _leftOut.Remove(view);
         return isLeftOut ? 0 : 1;
     }
