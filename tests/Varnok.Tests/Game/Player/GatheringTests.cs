@@ -107,6 +107,15 @@ public sealed class GatheringTests
         }
     }
 
+    /// <summary>A still player facing north with flowers just ahead, and another source placed beside or behind them.</summary>
+    private static GameRun FacingFlowersBeside(string source, float x, float z)
+    {
+        var game = GameRun.InWorld($$"""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "{{source}}", "at": [{{x}}, {{z}}] }""");
+        game.Teleport(0, 0, 3);
+        game.Player.Rotation = Quaternion.Identity;
+        return game;
+    }
+
     // Flowers just ahead of a still player who faces north, and a palm beside or behind them before the axe has come.
     [Theory]
     [InlineData(1.25f, 0)]
@@ -114,10 +123,8 @@ public sealed class GatheringTests
     [InlineData(0.6f, -0.3f)]
     public void ASourceWhoseToolIsLockedIsPassedOverForOneBesideIt(float x, float z)
     {
-        using var game = GameRun.InWorld($$"""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PalmTree", "at": [{{x}}, {{3 + z}}] }""");
+        using var game = FacingFlowersBeside("PalmTree", x, 3 + z);
         game.Get<IToolService>().LockTool(Tool.Type.Axe, true);
-        game.Teleport(0, 0, 3);
-        game.Player.Rotation = Quaternion.Identity;
         var attack = game.Player.Require<Attack>();
 
         game.Until(() => game.Count(re16_BlueFlower) == 3 && !attack.IsAttacking, 4, "every flower");
@@ -135,9 +142,7 @@ public sealed class GatheringTests
     [InlineData(0.6f, -0.4f)]
     public void ASourceTooHardForTheToolWaitsUntilWhatCanBeGatheredBesideItIsGone(float x, float z)
     {
-        using var game = GameRun.InWorld($$"""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PineTree", "at": [{{x}}, {{3 + z}}] }""");
-        game.Teleport(0, 0, 3);
-        game.Player.Rotation = Quaternion.Identity;
+        using var game = FacingFlowersBeside("PineTree", x, 3 + z);
         var attack = game.Player.Require<Attack>();
 
         game.Until(() => game.Count(re16_BlueFlower) == 3 && !attack.IsAttacking, 4, "every flower");
@@ -151,9 +156,7 @@ public sealed class GatheringTests
     [Fact]
     public void AStumpDoesNotHoldBackTheFlowersBesideIt()
     {
-        using var game = GameRun.InWorld("""{ "use": "BlueFlowers", "at": [0, 3.98] }, { "use": "PalmTree", "at": [0.6, 2.6] }""");
-        game.Teleport(0, 0, 3);
-        game.Player.Rotation = Quaternion.Identity;
+        using var game = FacingFlowersBeside("PalmTree", 0.6f, 2.6f);
         var (palm, flowers) = (game.Find<ResourceObject>("PalmTree"), game.Find<ResourceObject>("BlueFlowers"));
         game.Until(() => palm.IsBroken, 20, "the palm to be felled");
         game.Until(() => !flowers.IsBroken, 13, "the flowers to grow back");
