@@ -96,6 +96,22 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void AfterAReadThatFailsNothingIsWrittenOverTheSave()
+    {
+        _run.Player.AddData_Int("Wood", 1).AddData_Int("Stone", 2, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be read");
+
+        // Another program changes a table while the game plays, and the game holds a default in place of the wood.
+        _run.Sql("ALTER TABLE PlayerData RENAME COLUMN IWood TO Other");
+        Assert.Equal(-1, _run.Player.GetData_Int("Wood", -1));
+        _run.Player.AddData_Int("Stone", 0);
+        _run.Runtime.Quit();
+
+        Assert.Equal(2L, Saved("IStone"));
+        Assert.Contains("could not be read", _run.Database.Unsaved);
+    }
+
+    [Fact]
     public void AHoldMakesOneFlushOfAllThatWereAskedFor()
     {
         using (_run.Save.HoldFlushes())
@@ -132,6 +148,40 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(expected, _run.Player.GetData_Int("Wood", -1));
         Assert.Equal(garbage, File.ReadAllText(Path.Combine(_run.DataFolder, "save.damaged-1.db")));
         Assert.Contains("save.damaged-1.db", _run.Notice!.Message);
+    }
+
+    [Theory]
+    [InlineData("PlayerData (id INTEGER PRIMARY KEY, name TEXT); CREATE TABLE Energy (UniqueId TEXT, note TEXT); "
+        + "CREATE TABLE Recipes (title TEXT)", false)]
+    [InlineData("PlayerData (UniqueId INTEGER, Slot INTEGER, IWood INTEGER, PRIMARY KEY (UniqueId, Slot))", false)]
+    [InlineData("PlayerData (UniqueId INTEGER PRIMARY KEY, IWood INTEGER, Owner TEXT NOT NULL)", false)]
+    [InlineData("PlayerData (\"UniqueId\" INTEGER PRIMARY KEY NOT NULL, \"IWood\" INTEGER); INSERT INTO PlayerData VALUES (0, 3)", true)]
+    public void AFileWhoseTablesTheGameCannotUseIsSetAsideWholeAndASaveOfItsOwnGoesOn(string tables, bool isOurs)
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.Kill();
+        byte[]? file = null;
+        if (!isOurs)
+            _run.ExpectError("cannot use");
+
+        _run.Kill(() =>
+        {
+            File.Delete(_run.SavePath);
+            _run.Sql($"CREATE TABLE {tables}");
+            file = File.ReadAllBytes(_run.SavePath);
+        });
+
+        // Another program's file is set aside as it stands, and play goes on from the backup; an older save, which lacks
+        // columns that the game adds as they come, is played.
+        var aside = Path.Combine(_run.DataFolder, "save.foreign-1.db");
+        Assert.Equal(isOurs ? 3 : 1, _run.Player.GetData_Int("Wood", -1));
+        Assert.Equal(isOurs ? null : file, File.Exists(aside) ? File.ReadAllBytes(aside) : null);
+        if (!isOurs)
+            Assert.Contains("save.foreign-1.db", _run.Notice!.Message);
+
+        _run.Player.AddData_Int("Wood", 2).AddData_Int("Stone", 4, forceExecuteSaveAtOnce: true);
+        _run.Runtime.Quit();
+        Assert.Equal((2L, 4L, null), (Saved("IWood"), Saved("IStone"), _run.Database.Unsaved));
     }
 
     [Fact]
