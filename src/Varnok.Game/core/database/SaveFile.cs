@@ -30,6 +30,9 @@ internal sealed class SaveFile(string path)
     /// <summary>Whether play goes on from the backup, or from nothing, and nothing of it can ever reach the save.</summary>
     public bool IsStandIn => IsInMemory && !CanReopen;
 
+    /// <summary>Whether this start made the save afresh, so that nothing kept from before belongs to it.</summary>
+    public bool IsNew { get; private set; }
+
     public static bool IsStorageFailure(Exception failure) =>
         failure is SqliteException or IOException or UnauthorizedAccessException;
 
@@ -43,6 +46,7 @@ internal sealed class SaveFile(string path)
             // Before the file is opened for writing, which would already change another program's file.
             if (Examine(path) is { } unfit)
                 Recover(unfit);
+            IsNew = !File.Exists(path);
             var session = OpenForPlay();
             KeepBackup(session);
             return session;

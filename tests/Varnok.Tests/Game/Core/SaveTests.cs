@@ -319,12 +319,15 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((5L, 7L, false), (run.Sql("SELECT IWood FROM PlayerData"), run.Sql("SELECT IPaid FROM Island2Deposit"), File.Exists(kept)));
     }
 
-    [Fact]
-    public void WhatAQuitKeptGoesIntoItsOwnSaveOnceAndIntoNoOther()
+    [Theory]
+    [InlineData("that has an identity")]
+    [InlineData("written before saves had identities")]
+    [InlineData("new, whose first write failed")]
+    public void WhatAQuitKeptGoesIntoItsOwnSaveOnceAndIntoNoOther(string save)
     {
         using var run = QuittingSoon();
         var kept = Path.Combine(run.DataFolder, "save.unsaved.json");
-        KeepAtQuit(run, 5);
+        KeepAtQuit(run, 5, save: save);
         var copy = File.ReadAllBytes(kept);
         run.Kill();
         Assert.Equal((5, false), (run.Player.GetData_Int("Wood", -1), File.Exists(kept)));
@@ -460,11 +463,28 @@ public sealed class SaveTests : IDisposable
         return run;
     }
 
-    /// <summary>Saves 1 wood, and quits with <paramref name="wood"/> and more columns while the save is held.</summary>
-    private static void KeepAtQuit(SaveRun run, int wood, int extraColumns = 0)
+    /// <summary>
+    /// Saves 1 wood, and quits with <paramref name="wood"/> and more columns while the save is held. A save without an identity
+    /// is held from its start, so that no write can give it one.
+    /// </summary>
+    private static void KeepAtQuit(SaveRun run, int wood, int extraColumns = 0, string save = "that has an identity")
     {
         run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
-        using var hold = run.HoldSave();
+        IDisposable? held = null;
+        if (save is not "that has an identity")
+        {
+            run.Kill(() =>
+            {
+                var isNew = save is "new, whose first write failed";
+                if (isNew)
+                    Array.ForEach(Directory.GetFiles(run.DataFolder, "save*"), File.Delete);
+                // Either reads as 0: a save from before identities, and one as the game makes it before its first write.
+                run.Sql(isNew ? "PRAGMA journal_mode = WAL" : "PRAGMA user_version = 0");
+                held = run.HoldSave();
+            });
+        }
+
+        using var hold = held ?? run.HoldSave();
         run.Player.AddData_Int("Wood", wood);
         for (var column = 0; column < extraColumns; column++)
             run.Player.AddData_Int($"Extra{column}", column);
