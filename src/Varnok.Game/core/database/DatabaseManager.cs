@@ -29,12 +29,11 @@ public sealed class DatabaseManager : Component, IDatabase
     private UnsavedValues _unsaved = null!;
     private ValueTables? _tables;
 
-    /// <summary>What the last quit kept for the save, until the save holds it.</summary>
-    private ValueQueHolder? _kept;
+    /// <summary>What the last quit kept for the save, and the identity that the save takes with it, until the save holds it.</summary>
+    private (ValueQueHolder Values, int Identity)? _kept;
 
-    /// <summary>The save's identity as its file holds it, and the one that the next write gives it.</summary>
+    /// <summary>The save's identity as its file holds it: 0 until a write gives it one.</summary>
     private int _identity;
-    private int? _newIdentity;
 
     private float _heldSeconds;
     private float _nextTry;
@@ -46,6 +45,7 @@ public sealed class DatabaseManager : Component, IDatabase
     // Made once and told what to write and how long to wait, since a flush every few seconds must make no garbage.
     private Action? _write;
     private ValueQueHolder _writing = null!;
+    private int? _writingIdentity;
     private int _writeWait;
 
     internal int PreparedStatements => _tables?.PreparedStatements ?? 0;
@@ -88,7 +88,8 @@ public sealed class DatabaseManager : Component, IDatabase
 
         // What waits for a flush is what the file will hold: a world left while the save cannot be written must not forget it.
         var name = returnValProfile.ValueName;
-        if (_queue.TryGet(tableName, row, name, out var queued) || (_kept is not null && _kept.TryGet(tableName, row, name, out queued)))
+        if (_queue.TryGet(tableName, row, name, out var queued)
+            || (_kept is { } kept && kept.Values.TryGet(tableName, row, name, out queued)))
             return queued;
         if (_tables is null)
             return nullValue;
@@ -137,8 +138,7 @@ public sealed class DatabaseManager : Component, IDatabase
 
         Log.Error("The save could not be written at quit.");
         var why = "Knapsy could not save your latest progress: the disk may be full, or another program is using the save.";
-        // A save that has yet to take its first identity is named by the one it was to take, which no other save has.
-        _unsavedNotice = _unsaved.TryKeep(_newIdentity is { } id && _identity == 0 ? id : _identity, _kept, _queue)
+        _unsavedNotice = _unsaved.TryKeep(_identity, _kept?.Values, _queue)
             ? $"{why} It is kept in {_unsaved.FileName} beside the save, and goes into the save when the game next starts."
             : $"{why} What you did since the last save is lost.";
     }
@@ -197,11 +197,10 @@ public sealed class DatabaseManager : Component, IDatabase
         }
 
         _identity = _tables.Identity;
-        _newIdentity = _identity == 0 ? UnsavedValues.NewIdentity() : null;
         // Before anything reads, so that what the last quit could not write is what the game goes on from.
-        if (!_file.IsStandIn && _unsaved.TakeFor(_identity) is var (kept, identity))
-            (_kept, _newIdentity) = (kept, identity);
-        if (_kept is not null || _newIdentity is not null)
+        if (!_file.IsStandIn)
+            _kept = _unsaved.TakeFor(_identity, _file.IsNew);
+        if (_kept is not null || _identity == 0)
             ExecuteAllQues();
         return true;
     }
@@ -236,31 +235,26 @@ public sealed class DatabaseManager : Component, IDatabase
     private bool Flush(int waitMilliseconds)
     {
         _writeWait = waitMilliseconds;
-        _write ??= () => _tables!.Write(_writing, _writeWait, _newIdentity);
-        if (_kept is { } kept && !WriteKept(kept))
+        if (_kept is { } kept && !WriteKept(kept.Values))
             return false;
-        if (_queue.Tables.Count == 0 && _newIdentity is null)
+        if (_queue.Tables.Count == 0 && _identity != 0)
             return true;
-
-        _writing = _queue;
-        if (!TryWrite(_write))
+        if (!TryWriteValues(_queue, refusable: false, out _))
             return false;
 
         _queue.Clear();
-        (_identity, _newIdentity) = (_newIdentity ?? _identity, null);
         return true;
     }
 
     /// <summary>
     /// The kept values are written by themselves and before the rest, so that what the save refuses of them holds nothing
-    /// else back. The same write gives the save its new identity, by which the file is never written twice.
+    /// else back.
     /// </summary>
     private bool WriteKept(ValueQueHolder kept)
     {
-        _writing = kept;
-        if (TryWrite(_write!, refusable: true, out var refusal))
+        if (TryWriteValues(kept, refusable: true, out var refusal))
         {
-            (_identity, _newIdentity, _kept) = (_newIdentity ?? _identity, null, null);
+            _kept = null;
             _unsaved.Discard();
             return true;
         }
@@ -268,8 +262,27 @@ public sealed class DatabaseManager : Component, IDatabase
         if (refusal is null)
             return false;
 
-        (_newIdentity, _kept) = (null, null);
+        _kept = null;
         _unsaved.Refused(refusal);
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the values and, in the same transaction, the identity that they give the save: the kept values give the one
+    /// that their file names, by which that file is never written twice; anything else gives a first one to a save that has
+    /// none, by which it is told from every other save from then on.
+    /// </summary>
+    private bool TryWriteValues(ValueQueHolder values, bool refusable, out SqliteException? refusal)
+    {
+        _writing = values;
+        _writingIdentity = _kept is { } kept && kept.Values == values ? kept.Identity
+            : _identity == 0 ? UnsavedValues.NewIdentity()
+            : null;
+        _write ??= () => _tables!.Write(_writing, _writeWait, _writingIdentity);
+        if (!TryWrite(_write, refusable, out refusal))
+            return false;
+
+        _identity = _writingIdentity ?? _identity;
         return true;
     }
 

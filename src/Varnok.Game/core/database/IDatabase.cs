@@ -16,7 +16,10 @@ public interface IDatabase : IService
     /// </summary>
     void ExecuteAllQuesAtQuit();
 
-    /// <summary>After a quit that could not write everything, what the player must be told; otherwise null.</summary>
+    /// <summary>
+    /// What the player must be told of progress that is not in the save: whenever the save is not open, and after a quit that
+    /// could not write everything; otherwise null.
+    /// </summary>
     string? Unsaved { get; }
 
     /// <summary>

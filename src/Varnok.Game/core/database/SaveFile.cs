@@ -2,7 +2,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Varnok.Database;
 
-/// <summary>Opens the save file, keeps a copy of it at each good start, and falls back on that copy when it is damaged.</summary>
+/// <summary>
+/// Opens the save file, keeps a copy of it at each good start, and falls back on that copy when it is damaged or is not a
+/// save of the game's at all.
+/// </summary>
 internal sealed class SaveFile(string path)
 {
     private const int SqliteCorrupt = 11;
@@ -27,6 +30,9 @@ internal sealed class SaveFile(string path)
     /// <summary>Whether play goes on from the backup, or from nothing, and nothing of it can ever reach the save.</summary>
     public bool IsStandIn => IsInMemory && !CanReopen;
 
+    /// <summary>Whether this start made the save afresh, so that nothing kept from before belongs to it.</summary>
+    public bool IsNew { get; private set; }
+
     public static bool IsStorageFailure(Exception failure) =>
         failure is SqliteException or IOException or UnauthorizedAccessException;
 
@@ -37,8 +43,10 @@ internal sealed class SaveFile(string path)
         {
             if (IsHeld())
                 return null;
-            if (IsDamaged())
-                Recover();
+            // Before the file is opened for writing, which would already change another program's file.
+            if (Examine(path) is { } unfit)
+                Recover(unfit);
+            IsNew = !File.Exists(path);
             var session = OpenForPlay();
             KeepBackup(session);
             return session;
@@ -104,57 +112,70 @@ internal sealed class SaveFile(string path)
         return session.IsLockedOut();
     }
 
-    private bool IsDamaged()
+    /// <summary>What keeps a file from being played as the save; null when nothing does.</summary>
+    private static Unfit? Examine(string database)
     {
-        if (!File.Exists(path))
-            return false;
-
+        if (!File.Exists(database))
+            return null;
         // SQLite would take an empty file for a new database, and the player's progress would be gone without a word.
-        return new FileInfo(path).Length == 0 || !IsSound(path);
-    }
+        if (new FileInfo(database).Length == 0)
+            return Unfit.Damaged;
 
-    private static bool IsSound(string database)
-    {
         try
         {
-            // Read-only, so that looking at a damaged file changes nothing in it.
+            // Read-only, so that looking at a file changes nothing in it.
             using var session = new SqliteSession(database, SqliteOpenMode.ReadOnly);
-            return session.QueryCell("PRAGMA integrity_check(1)") is "ok";
+            return Examine(session);
         }
         catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            return false;
+            return Unfit.Damaged;
         }
         catch (SqliteException) when (File.Exists(database + "-journal"))
         {
             // An interrupted write left a journal, which only a writing connection can play back.
-            return true;
+            return null;
         }
     }
 
-    private void Recover()
+    private static Unfit? Examine(SqliteSession session) =>
+        session.QueryCell("PRAGMA integrity_check(1)") is not "ok" ? Unfit.Damaged
+        : !ValueTables.CanUse(session) ? Unfit.Foreign
+        : null;
+
+    private void Recover(Unfit unfit)
     {
-        if (File.Exists(_backupPath) && !IsSound(_backupPath))
-            MoveAside(_backupPath);
+        if (Examine(_backupPath) is { } backupUnfit)
+            MoveAside(_backupPath, backupUnfit);
 
         // The copy is made first: should the disk be too full for it, the next start finds everything as it is now.
         var hasBackup = File.Exists(_backupPath);
         var restored = path + ".tmp";
         if (hasBackup)
             File.Copy(_backupPath, restored, overwrite: true);
-        var keptAs = Path.GetFileName(MoveAside(path));
+        var keptAs = Path.GetFileName(MoveAside(path, unfit));
         if (hasBackup)
             File.Move(restored, path);
 
-        Log.Error($"The save file is damaged and was moved to {keptAs}.");
-        Trouble = $"Your save was damaged and has been set aside as {keptAs}. "
-            + (hasBackup ? "The game goes on from where you last started it." : "The game starts afresh.");
+        var goesOn = hasBackup ? "The game goes on from where you last started it." : "The game starts afresh.";
+        if (unfit is Unfit.Damaged)
+        {
+            Log.Error($"The save file is damaged and was moved to {keptAs}.");
+            Trouble = $"Your save was damaged and has been set aside as {keptAs}. {goesOn}";
+        }
+        else
+        {
+            Log.Error($"The save file holds tables that the game cannot use, and was moved to {keptAs}.");
+            Trouble = $"Your save file holds tables that Knapsy cannot use, as if another program made it. It has been set aside "
+                + $"as {keptAs}. {goesOn}";
+        }
     }
 
-    private static string MoveAside(string database)
+    private static string MoveAside(string database, Unfit unfit)
     {
+        var kind = unfit is Unfit.Damaged ? "damaged" : "foreign";
         var target = Enumerable.Range(1, int.MaxValue)
-            .Select(number => Path.ChangeExtension(database, $".damaged-{number}.db"))
+            .Select(number => Path.ChangeExtension(database, $".{kind}-{number}.db"))
             .First(candidate => !File.Exists(candidate));
         foreach (var suffix in CompanionSuffixes.Where(suffix => File.Exists(database + suffix)))
             File.Move(database + suffix, target + suffix, overwrite: true);
@@ -207,14 +228,16 @@ internal sealed class SaveFile(string path)
         {
             using var save = new SqliteSession(path, SqliteOpenMode.ReadWrite);
             save.Execute("PRAGMA locking_mode = EXCLUSIVE");
-            if (save.QueryCell("PRAGMA integrity_check(1)") is "ok")
+            if (Examine(save) is not { } unfit)
             {
                 save.CopyTo(copy);
                 Log.Info("Play goes on from the save as it was read; nothing is written until it can be opened again.");
                 return copy;
             }
 
-            Log.Warning("The save is damaged, and could not be set aside.");
+            Log.Warning(unfit is Unfit.Damaged
+                ? "The save is damaged, and could not be set aside."
+                : "The save holds tables that the game cannot use, and could not be set aside.");
         }
         catch (SqliteException failure)
         {
@@ -231,7 +254,7 @@ internal sealed class SaveFile(string path)
         var session = new SqliteSession(":memory:", SqliteOpenMode.ReadWriteCreate);
         try
         {
-            if (!File.Exists(_backupPath) || !IsSound(_backupPath))
+            if (!File.Exists(_backupPath) || Examine(_backupPath) is not null)
                 return session;
             using var backup = new SqliteSession(_backupPath, SqliteOpenMode.ReadOnly);
             backup.CopyTo(session);
@@ -242,5 +265,14 @@ internal sealed class SaveFile(string path)
         }
 
         return session;
+    }
+
+    /// <summary>Why a file cannot be played as the save.</summary>
+    private enum Unfit
+    {
+        Damaged,
+
+        /// <summary>Sound, but with tables that the game cannot use, as a file that another program made.</summary>
+        Foreign,
     }
 }

@@ -11,7 +11,9 @@ namespace Varnok.Database;
 /// <remarks>
 /// The file names the save's identity and carries a number of its own. The write that takes the values into the save also
 /// gives the save a new identity, the two numbers combined, so that a file which could not be deleted is known afterwards for
-/// one already written, and a file of any other save, a new one among them, is never written into this one.
+/// one already written, and a file of any other save, a new one among them, is never written into this one. A save that has no
+/// identity yet, as one written before saves had them or a new one whose first write failed, is named 0; only a save that was
+/// there before this start can be that one.
 /// </remarks>
 internal sealed class UnsavedValues(string savePath, Action<string> tellPlayer)
 {
@@ -47,7 +49,8 @@ internal sealed class UnsavedValues(string savePath, Action<string> tellPlayer)
     /// The kept values that belong to the save of that identity and are not in it yet, with the identity that the save takes
     /// once they are; null when there are none. A file that cannot be read, or is another save's, is set aside.
     /// </summary>
-    public (ValueQueHolder Values, int Identity)? TakeFor(int identity)
+    /// <param name="isNewSave">Whether this start made the save afresh, which is then no save that anything was kept for.</param>
+    public (ValueQueHolder Values, int Identity)? TakeFor(int identity, bool isNewSave)
     {
         if (!Exists)
             return null;
@@ -64,7 +67,7 @@ internal sealed class UnsavedValues(string savePath, Action<string> tellPlayer)
             return null;
         }
 
-        if (identity != 0 && kept.Save == identity)
+        if (kept.Save == identity && !(identity == 0 && isNewSave))
         {
             Log.Info($"The progress kept in {FileName} at the last quit goes into the save.");
             return (kept.Values, kept.Save ^ kept.Number);

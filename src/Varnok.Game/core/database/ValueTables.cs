@@ -17,6 +17,21 @@ internal sealed class ValueTables(SqliteSession session)
     /// <summary>The number that tells this save from any other, kept in the file's header; 0 until one is given.</summary>
     public int Identity => session.QueryCell("PRAGMA user_version") as int? ?? 0;
 
+    /// <summary>
+    /// Whether every table is one that the game can read and write rows of: keyed by the save's row key alone, and with no
+    /// other column that a row must fill, since a row holds only the columns that the game has given it. A save of an older
+    /// version, which lacks columns that the game adds as they come, is one; a file of another program's, with tables of the
+    /// same names, is not.
+    /// </summary>
+    public static bool CanUse(SqliteSession session) => session.QueryCell(
+        """
+        SELECT count(*) FROM sqlite_master AS t WHERE t.type = 'table' AND t.name NOT LIKE 'sqlite\_%' ESCAPE '\'
+            AND ((SELECT count(*) FROM PRAGMA_TABLE_INFO(t.name) WHERE pk > 0) != 1
+                OR NOT EXISTS (SELECT 1 FROM PRAGMA_TABLE_INFO(t.name) WHERE pk = 1 AND name = ?1 COLLATE NOCASE)
+                OR EXISTS (SELECT 1 FROM PRAGMA_TABLE_INFO(t.name) WHERE pk = 0 AND "notnull" AND dflt_value IS NULL))
+        """,
+        SaveManager.UNIQUE_ID_NAME) is 0;
+
     public bool HasColumn(string table, string column) => Schema.TryGetValue(table, out var columns) && columns.Contains(column);
 
     public object? ReadCell(string table, string idColumn, int id, string column) =>

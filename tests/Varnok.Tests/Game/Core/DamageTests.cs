@@ -1,3 +1,4 @@
+using Varnok.Database;
 using Varnok.GameStateMachine;
 using Varnok.Ingame.World;
 using Varnok.Services;
@@ -116,18 +117,22 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void ASaveWhoseTablesHaveAnotherShapeIsPlayedWithoutBeingWritten()
+    public void ASaveWhoseTablesHaveAnotherShapeIsSetAsideWholeAndPlayGoesOnFromTheBackup()
     {
         _game.Sql("ALTER TABLE PlayerData RENAME COLUMN UniqueId TO Other");
-        _game.ExpectError("could not be read");
+        var altered = File.ReadAllBytes(_game.SavePath);
+        _game.ExpectError("cannot use");
 
         _game.Boot();
-        Assert.Contains("nothing will be saved", _game.Notice!.Message);
+        Assert.Contains("save.foreign-1.db", _game.Notice!.Message);
+        Assert.Equal(Wood, _game.Count(re1_Wood));
         _game.RegainControl(new Random(1));
         _game.Give(re1_Wood, 1);
+        var wood = _game.Count(re1_Wood);
         _game.Runtime.Quit();
 
-        Assert.Equal((long)Wood, _game.Sql("SELECT Ire1Wood FROM PlayerData"));
+        Assert.Equal(altered, File.ReadAllBytes(Path.Combine(_game.DataFolder, "save.foreign-1.db")));
+        Assert.Equal(((long)wood, null), (_game.Sql("SELECT Ire1Wood FROM PlayerData"), _game.Get<IDatabase>().Unsaved));
     }
 
     [Theory]

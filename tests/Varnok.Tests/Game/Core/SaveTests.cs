@@ -96,6 +96,22 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void AfterAReadThatFailsNothingIsWrittenOverTheSave()
+    {
+        _run.Player.AddData_Int("Wood", 1).AddData_Int("Stone", 2, forceExecuteSaveAtOnce: true);
+        _run.ExpectError("could not be read");
+
+        // Another program changes a table while the game plays, and the game holds a default in place of the wood.
+        _run.Sql("ALTER TABLE PlayerData RENAME COLUMN IWood TO Other");
+        Assert.Equal(-1, _run.Player.GetData_Int("Wood", -1));
+        _run.Player.AddData_Int("Stone", 0);
+        _run.Runtime.Quit();
+
+        Assert.Equal(2L, Saved("IStone"));
+        Assert.Contains("could not be read", _run.Database.Unsaved);
+    }
+
+    [Fact]
     public void AHoldMakesOneFlushOfAllThatWereAskedFor()
     {
         using (_run.Save.HoldFlushes())
@@ -132,6 +148,40 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(expected, _run.Player.GetData_Int("Wood", -1));
         Assert.Equal(garbage, File.ReadAllText(Path.Combine(_run.DataFolder, "save.damaged-1.db")));
         Assert.Contains("save.damaged-1.db", _run.Notice!.Message);
+    }
+
+    [Theory]
+    [InlineData("PlayerData (id INTEGER PRIMARY KEY, name TEXT); CREATE TABLE Energy (UniqueId TEXT, note TEXT); "
+        + "CREATE TABLE Recipes (title TEXT)", false)]
+    [InlineData("PlayerData (UniqueId INTEGER, Slot INTEGER, IWood INTEGER, PRIMARY KEY (UniqueId, Slot))", false)]
+    [InlineData("PlayerData (UniqueId INTEGER PRIMARY KEY, IWood INTEGER, Owner TEXT NOT NULL)", false)]
+    [InlineData("PlayerData (\"UniqueId\" INTEGER PRIMARY KEY NOT NULL, \"IWood\" INTEGER); INSERT INTO PlayerData VALUES (0, 3)", true)]
+    public void AFileWhoseTablesTheGameCannotUseIsSetAsideWholeAndASaveOfItsOwnGoesOn(string tables, bool isOurs)
+    {
+        _run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
+        _run.Kill();
+        byte[]? file = null;
+        if (!isOurs)
+            _run.ExpectError("cannot use");
+
+        _run.Kill(() =>
+        {
+            File.Delete(_run.SavePath);
+            _run.Sql($"CREATE TABLE {tables}");
+            file = File.ReadAllBytes(_run.SavePath);
+        });
+
+        // Another program's file is set aside as it stands, and play goes on from the backup; an older save, which lacks
+        // columns that the game adds as they come, is played.
+        var aside = Path.Combine(_run.DataFolder, "save.foreign-1.db");
+        Assert.Equal(isOurs ? 3 : 1, _run.Player.GetData_Int("Wood", -1));
+        Assert.Equal(isOurs ? null : file, File.Exists(aside) ? File.ReadAllBytes(aside) : null);
+        if (!isOurs)
+            Assert.Contains("save.foreign-1.db", _run.Notice!.Message);
+
+        _run.Player.AddData_Int("Wood", 2).AddData_Int("Stone", 4, forceExecuteSaveAtOnce: true);
+        _run.Runtime.Quit();
+        Assert.Equal((2L, 4L, null), (Saved("IWood"), Saved("IStone"), _run.Database.Unsaved));
     }
 
     [Fact]
@@ -269,12 +319,15 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((5L, 7L, false), (run.Sql("SELECT IWood FROM PlayerData"), run.Sql("SELECT IPaid FROM Island2Deposit"), File.Exists(kept)));
     }
 
-    [Fact]
-    public void WhatAQuitKeptGoesIntoItsOwnSaveOnceAndIntoNoOther()
+    [Theory]
+    [InlineData("that has an identity")]
+    [InlineData("written before saves had identities")]
+    [InlineData("new, whose first write failed")]
+    public void WhatAQuitKeptGoesIntoItsOwnSaveOnceAndIntoNoOther(string save)
     {
         using var run = QuittingSoon();
         var kept = Path.Combine(run.DataFolder, "save.unsaved.json");
-        KeepAtQuit(run, 5);
+        KeepAtQuit(run, 5, save: save);
         var copy = File.ReadAllBytes(kept);
         run.Kill();
         Assert.Equal((5, false), (run.Player.GetData_Int("Wood", -1), File.Exists(kept)));
@@ -410,11 +463,28 @@ public sealed class SaveTests : IDisposable
         return run;
     }
 
-    /// <summary>Saves 1 wood, and quits with <paramref name="wood"/> and more columns while the save is held.</summary>
-    private static void KeepAtQuit(SaveRun run, int wood, int extraColumns = 0)
+    /// <summary>
+    /// Saves 1 wood, and quits with <paramref name="wood"/> and more columns while the save is held. A save without an identity
+    /// is held from its start, so that no write can give it one.
+    /// </summary>
+    private static void KeepAtQuit(SaveRun run, int wood, int extraColumns = 0, string save = "that has an identity")
     {
         run.Player.AddData_Int("Wood", 1, forceExecuteSaveAtOnce: true);
-        using var hold = run.HoldSave();
+        IDisposable? held = null;
+        if (save is not "that has an identity")
+        {
+            run.Kill(() =>
+            {
+                var isNew = save is "new, whose first write failed";
+                if (isNew)
+                    Array.ForEach(Directory.GetFiles(run.DataFolder, "save*"), File.Delete);
+                // Either reads as 0: a save from before identities, and one as the game makes it before its first write.
+                run.Sql(isNew ? "PRAGMA journal_mode = WAL" : "PRAGMA user_version = 0");
+                held = run.HoldSave();
+            });
+        }
+
+        using var hold = held ?? run.HoldSave();
         run.Player.AddData_Int("Wood", wood);
         for (var column = 0; column < extraColumns; column++)
             run.Player.AddData_Int($"Extra{column}", column);
