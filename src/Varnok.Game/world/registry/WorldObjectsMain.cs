@@ -4,7 +4,8 @@ using Varnok.PlayerFocused;
 namespace Varnok.Ingame.World;
 
 /// <summary>The root of a world: registers its deposits and unlockables, restores them in order, and counts its progress.</summary>
-public sealed class WorldObjectsMain : Component
+[Needs(typeof(ExtendedMonoBehaviorAutoFunctions))]
+public sealed class WorldObjectsMain : ExtendedMonoBehaviorComplete
 {
     private const string _progressKey = "tileProgress";
     private const int ProgressRow = 0;
@@ -135,15 +136,21 @@ public sealed class WorldObjectsMain : Component
             transfer.FinishIfPaid();
     }
 
-    protected override void OnAppPause(bool paused)
+    /// <summary>In the first phase, so that the stamp goes into the save with the countdowns that count from it.</summary>
+    public override void OnGamePrePause(bool pause)
     {
-        if (paused)
+        if (pause)
             WorldService?.SaveWorldTime(_belongsToWorld);
         else
             WorldService?.LoadWorldTimer(_belongsToWorld);
     }
 
-    protected override void OnAppQuit() => WorldService?.SaveWorldTime(_belongsToWorld);
+    public override void OnGamePreQuit()
+    {
+        // Closed from the background, the world's countdowns stand where the pause saved them, with its stamp.
+        if (!Runtime.Current.IsPaused)
+            WorldService?.SaveWorldTime(_belongsToWorld);
+    }
 
     private static void Register<T>(Dictionary<int, T> registry, T member) where T : Component
     {

@@ -53,6 +53,33 @@ public sealed class KeptProgressTests
         AssertKept(left, Cells(game), $"a trip to {away} and back");
     }
 
+    // A broken hoard and the deals' clock both count from a stamp that is written as the player leaves. Saved together at a pause,
+    // then a minute of play: a kill as the player leaves keeps the deals due when they were, and the hoard whole ninety seconds after
+    // its break, give or take its two.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKillAsThePlayerLeavesLeavesEveryCountdownWithTheStampThatItCountsFrom(bool byQuitting)
+    {
+        using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
+        game.Steer(0, 1, 0.75f);
+        game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
+        var whole = game.WallClock.GetUtcNow().AddSeconds(90);
+        game.WalkTo(Vector3.Zero);
+        game.Pause();
+        game.Seconds(60);
+        var dealsDue = DealsDue(game);
+
+        game.KillAsItLeaves(byQuitting, TimeSpan.FromSeconds(10));
+
+        Assert.Equal(dealsDue, DealsDue(game), TimeSpan.FromSeconds(5));
+        game.Until(() => !game.Find<ResourceObject>().IsBroken, 120);
+        Assert.Equal(whole, game.WallClock.GetUtcNow(), TimeSpan.FromSeconds(5));
+    }
+
+    private static DateTimeOffset DealsDue(GameRun game) =>
+        game.WallClock.GetUtcNow().AddSeconds(game.Get<ShopManager>().GetDeals.DealTimer.GetTimer.Time);
+
     /// <summary>Brings as much of the save as a player can reach in this world away from what a new game holds.</summary>
     private static void MakeProgress(GameRun game)
     {
