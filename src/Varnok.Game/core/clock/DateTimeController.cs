@@ -64,8 +64,9 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
 
     /// <summary>
     /// The game's present, in UTC: the device's clock, but never before the latest time that the game has seen, counted on by the real
-    /// seconds played since. Every stamp is taken, and every time away measured, by it: a clock set back and then right again would
-    /// otherwise pay the same hours twice. A device's clock that lies two days or more behind is taken as right from then on.
+    /// seconds played since. That is the latest time that the device's clock showed, or the present at the last pause or quit. Every
+    /// stamp is taken, and every time away measured, by it: a clock set back and then right again would otherwise pay the same hours
+    /// twice. A device's clock that lies two days or more behind is taken as right from then on.
     /// </summary>
     public DateTime Now
     {
@@ -152,22 +153,8 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
         _saveRef.ExecuteSaveCommands();
     }
 
-    /// <summary>The stamp under the id, or the present when there is none that can be read.</summary>
-    public DateTime LoadTimeId(string timeId)
-    {
-        var now = Now;
-        var stamp = ToStamp(now);
-        if (_saveRef is null)
-            Debug.LogError(NoSaveMessage);
-        else
-            stamp = _saveRef.PrepareSaveData_Global(SaveManager.Tables.Time).GetData_String(StampKey + timeId, stamp);
-
-        if (TryParseStamp(stamp, out var time))
-            return Seen(time);
-
-        Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {ToStamp(now)}");
-        return now;
-    }
+    /// <summary>The stamp under the id, or the present when there is none that can be read or when the stamp lies ahead of it.</summary>
+    public DateTime LoadTimeId(string timeId) => ReadStamp(timeId) is { } time ? Seen(time) : Now;
 
     public override void OnGamePrePause(bool pause)
     {
@@ -201,17 +188,45 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     private void LoadGeneralStamp()
     {
         var timesTakenAsRight = _timesTakenAsRight;
-        _lastDateTime = LoadTimeId(GeneralStamp);
+        _lastDateTime = ReadStamp(GeneralStamp) is { } time ? Reached(time) : Now;
         _currentDateTime = Now;
         if (Time.UtcNow < _lastDateTime || _timesTakenAsRight != timesTakenAsRight)
             ClockSetBack?.Invoke();
     }
 
+    /// <summary>The stamp under the id, or the present when there is none; null, after a word in the log, for one that cannot be read.</summary>
+    private DateTime? ReadStamp(string timeId)
+    {
+        var now = ToStamp(Now);
+        var stamp = now;
+        if (_saveRef is null)
+            Debug.LogError(NoSaveMessage);
+        else
+            stamp = _saveRef.PrepareSaveData_Global(SaveManager.Tables.Time).GetData_String(StampKey + timeId, now);
+
+        if (TryParseStamp(stamp, out var time))
+            return time;
+
+        Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {now}");
+        return null;
+    }
+
     /// <summary>
-    /// A stamp is a time that the game has seen, so the present never falls behind it: that is what keeps a day from paying twice. One
-    /// that lies two days or more ahead of the device's clock was written by a clock that ran ahead, and counts as the present.
+    /// Any stamp but the general one may be older than the latest time that the game has seen and still lie ahead of the present, as a
+    /// world's does that was left while the clock ran ahead: such a stamp counts as the present, and moves nothing.
     /// </summary>
     private DateTime Seen(DateTime time)
+    {
+        var now = Now;
+        return time <= now ? time : now;
+    }
+
+    /// <summary>
+    /// The general stamp is the present at the last pause or quit, so the present never falls behind it: that is what keeps a day from
+    /// paying twice. One that lies two days or more ahead of the device's clock was written by a clock that ran ahead, and counts as the
+    /// present.
+    /// </summary>
+    private DateTime Reached(DateTime time)
     {
         var now = Now;
         if (time <= now)

@@ -35,8 +35,8 @@ public sealed class EnergyTests : IDisposable
             "_energyRefill_TimeUntilAdRenewel": 500, "_numberOfFreeRefillsAtStartOfNewGame": 1, "_notificationTitle": "Rested"
           }
         },
-        "PopupOfferService": { "use": "PopupOfferService", "PopupOfferService": { "_suspendDurationThreshold": 0 } }
-        """);
+        "PopupOfferService": { "use": "PopupOfferService", "PopupOfferService": { "_suspendDurationThreshold": 0 } },
+        """ + TestWorld.Named("World_01"));
 
     private IGlobalEnergySystem Energy => _game.Get<IGlobalEnergySystem>();
 
@@ -146,6 +146,25 @@ public sealed class EnergyTests : IDisposable
 
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
         Assert.Equal(told, _game.Lines.Count(line => line.Message.Contains("takes it as right from now on")));
+    }
+
+    // A world left while the clock ran a month ahead keeps that stamp. Put right in the background, and four weeks and a half later the
+    // real date is 36 hours short of it: a trip back to that world must not move the present on to the stamp, or time away would pay
+    // nothing until the date got there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWorldLeftWhileTheClockRanAheadHoldsBackNoTimeAway(bool byRestart)
+    {
+        _game.Wander("play+2592000", byRestart: false);
+        _game.TravelTo("World_01");
+        _game.Wander("-2592000 2462400", byRestart: false);
+        _game.TravelTo("World_00");
+
+        Energy.AddEnergy(-60);
+        _game.Leave(300, byRestart);
+
+        Assert.Equal(70, Energy.CurrentEnergyAmount, tolerance: 1.5f);
     }
 
     // Tokyo to Los Angeles, and the night that daylight saving ends in New York: the clock on the wall goes back, the time does not.
