@@ -16,10 +16,6 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>Ends a stamp in UTC. One without it comes from an older game, which wrote the device's local time.</summary>
     private const string UtcMark = "Z";
 
-    /// <summary>No stamp can be older than the game, and none can stand so near the end of the calendar that counting on overflows.</summary>
-    private static readonly DateTime FirstPossibleStamp = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    private static readonly DateTime LastPossibleStamp = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
     /// <summary>
     /// How far the device's clock may lie behind the latest time seen, and that time still hold. A clock set back for a day and then
     /// put right must not pay that day twice; but one that ran ahead and was put right, or a stamp from the future, must not keep time
@@ -85,7 +81,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>The game's present, or the device's clock where the game has not started its clock yet.</summary>
     public static DateTime Present => ServiceLocator.Instance.Get<DateTimeController>()?.Now ?? Time.UtcNow;
 
-    private DateTime Counted => _latest.AddSeconds(Math.Max(Time.UnscaledElapsed - _latestAtPlayed, 0));
+    private DateTime Counted => SecondsAfter(_latest, Math.Max(Time.UnscaledElapsed - _latestAtPlayed, 0));
 
     public static float GetDifference_InSeconds(DateTime t1, DateTime t2) => (float)Math.Abs((t1 - t2).TotalSeconds);
 
@@ -96,19 +92,30 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     public static string ToStamp(DateTime time) => time.ToString(CultureInfo.InvariantCulture) + UtcMark;
 
     /// <summary>
-    /// Reads a stamp into UTC; one that an older game wrote in the device's local time is taken in today's time zone. One of a date
-    /// that the game cannot have seen, such as the zero date, counts as none.
+    /// Reads a stamp into UTC; one that an older game wrote in the device's local time is taken in today's time zone. A device's clock
+    /// may show any year, and what it wrote counts; only a stamp that no clock wrote counts as none: the zero date, or text that is no
+    /// date.
     /// </summary>
     public static bool TryParseStamp(string stamp, out DateTime time)
     {
-        if (!DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out time)
-            || time < FirstPossibleStamp.AddDays(-1) || time >= LastPossibleStamp)
+        if (!DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out time) || time == DateTime.MinValue)
+            return false;
+        if (time.Kind == DateTimeKind.Utc)
+            return true;
+
+        // A local time at either end of the calendar may have no UTC to go with it.
+        var ticks = time.Ticks - Time.LocalZone.GetUtcOffset(time).Ticks;
+        if (ticks < 0 || ticks > DateTime.MaxValue.Ticks)
             return false;
 
-        if (time.Kind != DateTimeKind.Utc)
-            time = DateTime.SpecifyKind(time - Time.LocalZone.GetUtcOffset(time), DateTimeKind.Utc);
-        return time >= FirstPossibleStamp;
+        time = new DateTime(ticks, DateTimeKind.Utc);
+        return true;
     }
+
+    /// <summary>The time that many seconds after another, or the end of the calendar where that lies past it.</summary>
+    public static DateTime SecondsAfter(DateTime time, double seconds) => seconds < (DateTime.MaxValue - time).TotalSeconds
+        ? time.AddSeconds(seconds)
+        : DateTime.SpecifyKind(DateTime.MaxValue, time.Kind);
 
     /// <summary>A time in UTC as the device's clock on the wall shows it.</summary>
     public static DateTime ToLocal(DateTime time) => TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(time, DateTimeKind.Utc), Time.LocalZone);

@@ -127,9 +127,11 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
     }
 
-    // A year or a month ahead and then put right, or set back three days and left so: the time in between pays nothing, the log says so
-    // once, and from then on time away pays again. A day back still holds.
+    // A year or a month ahead and then put right, or set back three days and left so, or back to 2025 or 2019 as a flat battery does:
+    // the time in between pays nothing, the log says so once, and from then on time away pays again. A day back still holds.
     [Theory]
+    [InlineData("play-157766400 300", false, 70, 1)]
+    [InlineData("play-347155200 300", true, 70, 1)]
     [InlineData("play+31536000 -31536000", true, 40, 1)]
     [InlineData("play+31536000 -31536000 300", false, 70, 1)]
     [InlineData("play+31536000 -31536000 300", true, 70, 1)]
