@@ -65,6 +65,23 @@ public sealed class NotificationTests
         Assert.Equal(hoursUntilReminder, SecondsUntil(run, "Daily").Single() / 3600.0, tolerance: 0.05);
     }
 
+    // Eighteen hours before the end of the calendar the full stores are told of ten minutes later and the daily reminder at noon, but
+    // the reminder after three days away would come past the end.
+    [Fact]
+    public void WhatWouldFallDuePastTheEndOfTheCalendarIsNeverScheduled()
+    {
+        using var run = GameRun.InWorld();
+        run.Get<IPassiveIncome>().SetActivation(true, saveIfValueChanges: true, resetTimers: true);
+        run.WallClock.AdjustTime(new DateTimeOffset(9999, 12, 31, 6, 0, 0, TimeSpan.Zero));
+        run.Frames();
+
+        run.Runtime.Quit();
+
+        Assert.Equal(
+            ["Your stores are full", "The tide is in"],
+            ((LocalNotifications)run.Platform.Notifications).Scheduled.Select(notification => notification.Title));
+    }
+
     private static void Add(GameRun run, string title, float seconds, bool atOnce) =>
         run.Get<IMobileNotification>().AddNotification(title, new(title, "", seconds, false, -1), atOnce);
 
