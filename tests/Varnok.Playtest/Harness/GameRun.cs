@@ -15,7 +15,6 @@ public sealed partial class GameRun : EngineRun
     /// <param name="files">Content files, by path and text, laid over the real content.</param>
     public GameRun(params (string Path, string Json)[] files) : base(files)
     {
-        ExpectError("LoadTimer- SavedTime is intMin"); // The deals clock reports every launch that finds no saved time.
     }
 
     public PlatformServices Platform { get; private set; } = null!;
