@@ -56,7 +56,9 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     public float LastSuspendDuration { get; private set; }
 
     /// <summary>Up to when the game has counted time: the present, or the beginning of the pause that it is in.</summary>
-    public string PlayedUntilStamp => ToStamp(Runtime.Current.IsPaused ? _pausedAt : Now);
+    public DateTime PlayedUntil => Runtime.Current.IsPaused ? _pausedAt : Now;
+
+    public string PlayedUntilStamp => ToStamp(PlayedUntil);
 
     /// <summary>
     /// The game's present, in UTC: the device's clock, but never before the latest time that the game has seen, counted on by the real
@@ -120,10 +122,10 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>A time in UTC as the device's clock on the wall shows it.</summary>
     public static DateTime ToLocal(DateTime time) => TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(time, DateTimeKind.Utc), Time.LocalZone);
 
-    /// <summary>Whole seconds of the game's time since a stamp, and none for one ahead of it.</summary>
+    /// <summary>Whole seconds of the game's time from a stamp until it stopped counting, and none for one ahead of it.</summary>
     public static float SecondsSince(DateTime stamp) =>
         ServiceLocator.Instance.Get<DateTimeController>() is { } clock
-            ? MathF.Truncate(GetTimeAway_InSeconds(clock.Seen(stamp), clock.Now))
+            ? MathF.Truncate(GetTimeAway_InSeconds(clock.Seen(stamp), clock.PlayedUntil))
             : MathF.Truncate(GetTimeAway_InSeconds(stamp, Time.UtcNow));
 
     /// <summary>Days, hours, minutes and seconds in two digits each, from the largest that is shown.</summary>

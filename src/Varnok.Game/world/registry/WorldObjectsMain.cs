@@ -39,6 +39,8 @@ public sealed class WorldObjectsMain : ExtendedMonoBehaviorComplete
 
     public UnlockLedger Ledger { get; } = new();
 
+    public string BelongsToWorld => _belongsToWorld;
+
     public IReadOnlyCollection<Deposit> Deposits => _deposits.Values;
 
     private static IWorldService? WorldService => ServiceLocator.Instance.Get<IWorldService>();
@@ -52,6 +54,13 @@ public sealed class WorldObjectsMain : ExtendedMonoBehaviorComplete
     public static void ClearSelectedDeposit() => Runtime.State<Selection>()._selectedDeposits.Clear();
 
     public static void ClearSelectedUnlockable() => Runtime.State<Selection>()._selectedUnlockable.Clear();
+
+    /// <summary>Queues what its sources still have to wait, which counts from the world's stamp.</summary>
+    public void QueueCountdowns()
+    {
+        foreach (var source in All<ResourceObject>())
+            source.QueueCountdown();
+    }
 
     public void SaveTileProgress() => Progress?.AddData_Int(ProgressRow, _progressKey, _unlocked);
 
@@ -121,7 +130,11 @@ public sealed class WorldObjectsMain : ExtendedMonoBehaviorComplete
         foreach (var quests in Get<DepositQuestHolder>() is { } own ? [own] : Node.GetAllInChildren<DepositQuestHolder>())
             quests.Init();
 
-        WorldService?.LoadWorldTimer(_belongsToWorld);
+        // What its sources save counts from the world's stamp, which a world visited for the first time has yet to be given.
+        if (WorldService?.GetIfCurrentWorldIsFirstVisited() == true)
+            WorldService.SaveWorldTime(_belongsToWorld);
+        else
+            WorldService?.LoadWorldTimer(_belongsToWorld);
     }
 
     protected override void OnStart()

@@ -8,6 +8,7 @@ using Varnok.Inventory;
 using Varnok.Monetization.Offers;
 using Varnok.Monetization.Shop;
 using Varnok.PlayerFocused;
+using Varnok.SceneAndObjectLoaders;
 using Varnok.Services;
 using Varnok.UI;
 using Varnok.UI.WorldSpace;
@@ -53,24 +54,37 @@ public sealed class KeptProgressTests
         AssertKept(left, Cells(game), $"a trip to {away} and back");
     }
 
-    // A broken hoard and the deals' clock both count from a stamp that is written as the player leaves. Saved together at a pause,
-    // then a minute of play: a kill as the player leaves keeps the deals due when they were, and the hoard whole ninety seconds after
-    // its break, give or take its two.
+    // The deals' clock counts from the stamp of the last pause or quit, a broken hoard from its world's. Both stamped at a pause, the
+    // hoard broken half a minute later and half a minute played after that: a kill in play, as the player leaves or on the way to
+    // another world, once the world left has its new stamp, keeps the deals due when they were and the hoard whole ninety seconds
+    // after its break, give or take its two.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AKillAsThePlayerLeavesLeavesEveryCountdownWithTheStampThatItCountsFrom(bool byQuitting)
+    [InlineData("in play")]
+    [InlineData("as it quits")]
+    [InlineData("as it goes to the background")]
+    [InlineData("on the way to another world")]
+    public void AKillLeavesEveryCountdownWithTheStampThatItCountsFrom(string when)
     {
         using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
+        game.Pause();
+        game.Seconds(30);
         game.Steer(0, 1, 0.75f);
         game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
         var whole = game.WallClock.GetUtcNow().AddSeconds(90);
         game.WalkTo(Vector3.Zero);
-        game.Pause();
-        game.Seconds(60);
+        game.Seconds(30);
         var dealsDue = DealsDue(game);
 
-        game.KillAsItLeaves(byQuitting, TimeSpan.FromSeconds(10));
+        var away = TimeSpan.FromSeconds(10);
+        if (when.StartsWith("as it", StringComparison.Ordinal))
+            game.KillAsItLeaves(byQuitting: when == "as it quits", away);
+        else if (when == "in play")
+            game.Kill(away);
+        else
+        {
+            game.Get<IWorldService>().SaveWorldTime();
+            game.Kill(away);
+        }
 
         Assert.Equal(dealsDue, DealsDue(game), TimeSpan.FromSeconds(5));
         game.Until(() => !game.Find<ResourceObject>().IsBroken, 120);
