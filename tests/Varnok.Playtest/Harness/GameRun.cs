@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Varnok.GameStateMachine;
 using Varnok.Platform;
 using Varnok.SceneAndObjectLoaders;
@@ -14,7 +15,6 @@ public sealed partial class GameRun : EngineRun
     /// <param name="files">Content files, by path and text, laid over the real content.</param>
     public GameRun(params (string Path, string Json)[] files) : base(files)
     {
-        ExpectError("LoadTimer- SavedTime is intMin"); // The deals clock reports every launch that finds no saved time.
     }
 
     public PlatformServices Platform { get; private set; } = null!;
@@ -114,6 +114,28 @@ public sealed partial class GameRun : EngineRun
     }
 
     /// <summary>
+    /// Begins to quit, or to go to the background, and is killed once every component has heard the first phase of it: the save is left
+    /// as the disk held it then. Stays away that long (less than nothing sets the device's clock back), and boots again.
+    /// </summary>
+    public void KillAsItLeaves(bool byQuitting, TimeSpan away = default)
+    {
+        var copy = Path.Combine(DataFolder, "save.killed.db");
+        using (Runtime.Enter())
+            new Node("KillPoint").Add(new KillPoint(SavePath, copy)).Node.Add<ExtendedMonoBehaviorAutoFunctions>();
+        if (byQuitting)
+            Runtime.Quit();
+        else
+            Runtime.SetPaused(true);
+
+        Relaunch();
+        foreach (var file in (string[])[SavePath, SavePath + "-wal", SavePath + "-shm"])
+            File.Delete(file);
+        File.Move(copy, SavePath);
+        StayAway(away);
+        Boot();
+    }
+
+    /// <summary>
     /// Sends the game to the background for that long (less than nothing sets the device's clock back), and runs the first frame
     /// after it.
     /// </summary>
@@ -132,5 +154,21 @@ public sealed partial class GameRun : EngineRun
             WallClock.AdjustTime(WallClock.GetUtcNow() + away);
         else
             WallClock.Advance(away);
+    }
+
+    /// <summary>Copies what the disk holds of the save when the first phase of a pause or quit reaches it, after all others.</summary>
+    private sealed class KillPoint(string save, string copy) : ExtendedMonoBehaviorComplete
+    {
+        public override void OnGamePrePause(bool pause) => Copy();
+
+        public override void OnGamePreQuit() => Copy();
+
+        private void Copy()
+        {
+            using var from = new SqliteConnection($"Data Source={save};Pooling=False");
+            using var to = new SqliteConnection($"Data Source={copy};Pooling=False");
+            from.Open();
+            from.BackupDatabase(to);
+        }
     }
 }

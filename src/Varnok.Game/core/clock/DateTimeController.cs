@@ -16,10 +16,6 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>Ends a stamp in UTC. One without it comes from an older game, which wrote the device's local time.</summary>
     private const string UtcMark = "Z";
 
-    /// <summary>No stamp can be older than the game, and none can stand so near the end of the calendar that counting on overflows.</summary>
-    private static readonly DateTime FirstPossibleStamp = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    private static readonly DateTime LastPossibleStamp = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
     /// <summary>
     /// How far the device's clock may lie behind the latest time seen, and that time still hold. A clock set back for a day and then
     /// put right must not pay that day twice; but one that ran ahead and was put right, or a stamp from the future, must not keep time
@@ -60,12 +56,15 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     public float LastSuspendDuration { get; private set; }
 
     /// <summary>Up to when the game has counted time: the present, or the beginning of the pause that it is in.</summary>
-    public string PlayedUntilStamp => ToStamp(Runtime.Current.IsPaused ? _pausedAt : Now);
+    public DateTime PlayedUntil => Runtime.Current.IsPaused ? _pausedAt : Now;
+
+    public string PlayedUntilStamp => ToStamp(PlayedUntil);
 
     /// <summary>
     /// The game's present, in UTC: the device's clock, but never before the latest time that the game has seen, counted on by the real
-    /// seconds played since. Every stamp is taken, and every time away measured, by it: a clock set back and then right again would
-    /// otherwise pay the same hours twice. A device's clock that lies two days or more behind is taken as right from then on.
+    /// seconds played since. That is the latest time that the device's clock showed, or the present at the last pause or quit. Every
+    /// stamp is taken, and every time away measured, by it: a clock set back and then right again would otherwise pay the same hours
+    /// twice. A device's clock that lies two days or more behind is taken as right from then on.
     /// </summary>
     public DateTime Now
     {
@@ -84,7 +83,7 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     /// <summary>The game's present, or the device's clock where the game has not started its clock yet.</summary>
     public static DateTime Present => ServiceLocator.Instance.Get<DateTimeController>()?.Now ?? Time.UtcNow;
 
-    private DateTime Counted => _latest.AddSeconds(Math.Max(Time.UnscaledElapsed - _latestAtPlayed, 0));
+    private DateTime Counted => SecondsAfter(_latest, Math.Max(Time.UnscaledElapsed - _latestAtPlayed, 0));
 
     public static float GetDifference_InSeconds(DateTime t1, DateTime t2) => (float)Math.Abs((t1 - t2).TotalSeconds);
 
@@ -95,27 +94,38 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     public static string ToStamp(DateTime time) => time.ToString(CultureInfo.InvariantCulture) + UtcMark;
 
     /// <summary>
-    /// Reads a stamp into UTC; one that an older game wrote in the device's local time is taken in today's time zone. One of a date
-    /// that the game cannot have seen, such as the zero date, counts as none.
+    /// Reads a stamp into UTC; one that an older game wrote in the device's local time is taken in today's time zone. A device's clock
+    /// may show any year, and what it wrote counts; only a stamp that no clock wrote counts as none: the zero date, or text that is no
+    /// date.
     /// </summary>
     public static bool TryParseStamp(string stamp, out DateTime time)
     {
-        if (!DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out time)
-            || time < FirstPossibleStamp.AddDays(-1) || time >= LastPossibleStamp)
+        if (!DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out time) || time == DateTime.MinValue)
+            return false;
+        if (time.Kind == DateTimeKind.Utc)
+            return true;
+
+        // A local time at either end of the calendar may have no UTC to go with it.
+        var ticks = time.Ticks - Time.LocalZone.GetUtcOffset(time).Ticks;
+        if (ticks < 0 || ticks > DateTime.MaxValue.Ticks)
             return false;
 
-        if (time.Kind != DateTimeKind.Utc)
-            time = DateTime.SpecifyKind(time - Time.LocalZone.GetUtcOffset(time), DateTimeKind.Utc);
-        return time >= FirstPossibleStamp;
+        time = new DateTime(ticks, DateTimeKind.Utc);
+        return true;
     }
+
+    /// <summary>The time that many seconds after another, or the end of the calendar where that lies past it.</summary>
+    public static DateTime SecondsAfter(DateTime time, double seconds) => seconds < (DateTime.MaxValue - time).TotalSeconds
+        ? time.AddSeconds(seconds)
+        : DateTime.SpecifyKind(DateTime.MaxValue, time.Kind);
 
     /// <summary>A time in UTC as the device's clock on the wall shows it.</summary>
     public static DateTime ToLocal(DateTime time) => TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(time, DateTimeKind.Utc), Time.LocalZone);
 
-    /// <summary>Whole seconds of the game's time since a stamp, and none for one ahead of it.</summary>
+    /// <summary>Whole seconds of the game's time from a stamp until it stopped counting, and none for one ahead of it.</summary>
     public static float SecondsSince(DateTime stamp) =>
         ServiceLocator.Instance.Get<DateTimeController>() is { } clock
-            ? MathF.Truncate(GetTimeAway_InSeconds(clock.Seen(stamp), clock.Now))
+            ? MathF.Truncate(GetTimeAway_InSeconds(clock.Seen(stamp), clock.PlayedUntil))
             : MathF.Truncate(GetTimeAway_InSeconds(stamp, Time.UtcNow));
 
     /// <summary>Days, hours, minutes and seconds in two digits each, from the largest that is shown.</summary>
@@ -152,22 +162,8 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
         _saveRef.ExecuteSaveCommands();
     }
 
-    /// <summary>The stamp under the id, or the present when there is none that can be read.</summary>
-    public DateTime LoadTimeId(string timeId)
-    {
-        var now = Now;
-        var stamp = ToStamp(now);
-        if (_saveRef is null)
-            Debug.LogError(NoSaveMessage);
-        else
-            stamp = _saveRef.PrepareSaveData_Global(SaveManager.Tables.Time).GetData_String(StampKey + timeId, stamp);
-
-        if (TryParseStamp(stamp, out var time))
-            return Seen(time);
-
-        Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {ToStamp(now)}");
-        return now;
-    }
+    /// <summary>The stamp under the id, or the present when there is none that can be read or when the stamp lies ahead of it.</summary>
+    public DateTime LoadTimeId(string timeId) => ReadStamp(timeId) is { } time ? Seen(time) : Now;
 
     public override void OnGamePrePause(bool pause)
     {
@@ -201,17 +197,45 @@ public sealed class DateTimeController : ExtendedMonoBehaviorComplete, IService
     private void LoadGeneralStamp()
     {
         var timesTakenAsRight = _timesTakenAsRight;
-        _lastDateTime = LoadTimeId(GeneralStamp);
+        _lastDateTime = ReadStamp(GeneralStamp) is { } time ? Reached(time) : Now;
         _currentDateTime = Now;
         if (Time.UtcNow < _lastDateTime || _timesTakenAsRight != timesTakenAsRight)
             ClockSetBack?.Invoke();
     }
 
+    /// <summary>The stamp under the id, or the present when there is none; null, after a word in the log, for one that cannot be read.</summary>
+    private DateTime? ReadStamp(string timeId)
+    {
+        var now = ToStamp(Now);
+        var stamp = now;
+        if (_saveRef is null)
+            Debug.LogError(NoSaveMessage);
+        else
+            stamp = _saveRef.PrepareSaveData_Global(SaveManager.Tables.Time).GetData_String(StampKey + timeId, now);
+
+        if (TryParseStamp(stamp, out var time))
+            return time;
+
+        Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {now}");
+        return null;
+    }
+
     /// <summary>
-    /// A stamp is a time that the game has seen, so the present never falls behind it: that is what keeps a day from paying twice. One
-    /// that lies two days or more ahead of the device's clock was written by a clock that ran ahead, and counts as the present.
+    /// Any stamp but the general one may be older than the latest time that the game has seen and still lie ahead of the present, as a
+    /// world's does that was left while the clock ran ahead: such a stamp counts as the present, and moves nothing.
     /// </summary>
     private DateTime Seen(DateTime time)
+    {
+        var now = Now;
+        return time <= now ? time : now;
+    }
+
+    /// <summary>
+    /// The general stamp is the present at the last pause or quit, so the present never falls behind it: that is what keeps a day from
+    /// paying twice. One that lies two days or more ahead of the device's clock was written by a clock that ran ahead, and counts as the
+    /// present.
+    /// </summary>
+    private DateTime Reached(DateTime time)
     {
         var now = Now;
         if (time <= now)

@@ -65,6 +65,9 @@ public sealed class ExtendedMonoBehaviorCentralFunctions : Component
     private static void Broadcast(
         Action<ExtendedMonoBehaviorComplete> pre, Action<LifecycleBehavior> main, Action<ExtendedMonoBehaviorComplete> post)
     {
+        // One write for all that the phases queue: a stamp and the values that count from it must reach the disk together, or a kill
+        // between two writes would leave the new stamp with the old values.
+        using var together = SaveHelper.Together();
         CleanDictionaries();
         Tell(State._functionExtendersComplete, pre);
         Tell(State._functionExtendersComplete, main);

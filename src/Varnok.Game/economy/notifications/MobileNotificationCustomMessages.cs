@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnok.Services;
 
 /// <summary>Reminders from content, due a fixed time after the player leaves or daily at the hour of their first launch.</summary>
@@ -10,22 +12,28 @@ public sealed class MobileNotificationCustomMessages : Component
     /// <summary>A daily reminder that is nearer than this waits for tomorrow.</summary>
     [Data] private float minTimeInSecForDaily;
 
+    /// <summary>
+    /// The first launch as the clock on the wall showed it, and so it is kept: the daily reminder comes at that hour of the day in
+    /// whatever time zone the player has since reached.
+    /// </summary>
     private DateTime _firstPlayTime;
+
+    private static DateTime LocalPresent => DateTimeController.ToLocal(DateTimeController.Present);
 
     public void LoadWorldTimer()
     {
-        var now = DateTimeController.ToStamp(DateTimeController.Present);
+        var now = LocalPresent.ToString(CultureInfo.InvariantCulture);
         var stamp = TimeTable()?.GetData_String(notificationFirstPlayTimeId, now) ?? now;
-        if (DateTimeController.TryParseStamp(stamp, out _firstPlayTime))
+        if (TryParseWallClock(stamp, out _firstPlayTime))
             return;
 
         Debug.LogWarning($"DateTimeParsing fail: {stamp}, returning: {now}");
-        _firstPlayTime = DateTimeController.Present;
+        _firstPlayTime = LocalPresent;
     }
 
     public void SaveWorldTimer()
     {
-        var stamp = DateTimeController.ToStamp(_firstPlayTime);
+        var stamp = _firstPlayTime.ToString(CultureInfo.InvariantCulture);
         Debug.Log($"SaveTime Id: {notificationFirstPlayTimeId} {stamp}");
         TimeTable()?.AddData_String(notificationFirstPlayTimeId, stamp);
     }
@@ -43,6 +51,19 @@ public sealed class MobileNotificationCustomMessages : Component
     }
 
     protected override void OnAppQuit() => AddReminders();
+
+    /// <summary>
+    /// Reads the wall clock's time as it was written. One in UTC, as an earlier version of the game wrote it, has lost the time zone of
+    /// its hour and is taken in today's; the zero date, which no clock wrote, is none.
+    /// </summary>
+    private static bool TryParseWallClock(string stamp, out DateTime time)
+    {
+        if (!DateTime.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out time) || time == DateTime.MinValue)
+            return false;
+        if (time.Kind == DateTimeKind.Utc)
+            time = DateTimeController.ToLocal(time);
+        return true;
+    }
 
     private static SaveManager.SaveDataHolder_Global? TimeTable()
     {
@@ -65,8 +86,7 @@ public sealed class MobileNotificationCustomMessages : Component
     /// <summary>Counted on the clock on the wall, whose hour of day is the player's, from the present that the delivery counts from.</summary>
     private float DailyDelay(float offset)
     {
-        var now = DateTimeController.ToLocal(DateTimeController.Present).TimeOfDay;
-        var untilToday = (float)(DateTimeController.ToLocal(_firstPlayTime).TimeOfDay - now).TotalSeconds + offset;
+        var untilToday = (float)(_firstPlayTime.TimeOfDay - LocalPresent.TimeOfDay).TotalSeconds + offset;
         return untilToday >= Math.Max(0, minTimeInSecForDaily) ? untilToday : untilToday + TimeSpan.SecondsPerDay;
     }
 

@@ -77,6 +77,9 @@ public sealed class MobileNotificationManager : Component, IMobileNotification
     private static void Schedule(NotificationData notification)
     {
         Withdraw(notification);
+        if (!notification.FallsDue)
+            return;
+
         var scheduled = new LocalNotification(notification.Title, notification.BodyText, ChannelId, notification.DeliveryTime);
         notification.InternalId = InternalNotificationManager.Schedule(scheduled) ?? NotificationData.NoId;
     }
@@ -110,12 +113,12 @@ public sealed class MobileNotificationManager : Component, IMobileNotification
     private void SpaceApart(NotificationData notification)
     {
         var gap = TimeSpan.FromSeconds(_minTimeBetweenNotifications);
-        var earliest = DateTimeController.Present + gap;
+        var earliest = DateTimeController.SecondsAfter(DateTimeController.Present, gap.TotalSeconds);
         var time = notification.DeliveryTime < earliest ? earliest : notification.DeliveryTime;
         foreach (var taken in _pendingNotifications.Values.Where(other => other != notification).Select(other => other.DeliveryTime).Order())
         {
             if ((time - taken).Duration() < gap)
-                time = taken + gap;
+                time = DateTimeController.SecondsAfter(taken, gap.TotalSeconds);
         }
 
         notification.DeliveryTime = time;

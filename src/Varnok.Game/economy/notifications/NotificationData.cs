@@ -16,10 +16,15 @@ public sealed class NotificationData(string title, string text, float deliveryTi
     public string BodyText => text;
 
     /// <summary>
-    /// When it is due, in UTC: that many seconds after the game's present, which the device's clock reaches once the game has counted
-    /// them, even where its present runs ahead of that clock.
+    /// When it is due, in UTC: that many seconds after the game's present, not after the device's clock. Where the present runs ahead
+    /// of the clock, the clock reaches this time that much later than the seconds say, and that is when the game, which counts no time
+    /// away until the clock has passed its present, counts them as gone. A time past the end of the calendar is kept as its end.
     /// </summary>
-    public DateTime DeliveryTime { get; set; } = DateTimeController.Present.AddSeconds(Math.Min(deliveryTimeInSec, LongestDelay));
+    public DateTime DeliveryTime { get; set; } =
+        DateTimeController.SecondsAfter(DateTimeController.Present, Math.Min(deliveryTimeInSec, LongestDelay));
+
+    /// <summary>Whether it falls due before the end of the calendar; one that does not is never scheduled.</summary>
+    public bool FallsDue => DeliveryTime < DateTime.MaxValue;
 
     public int BadgeNumber => badgeNumber;
 

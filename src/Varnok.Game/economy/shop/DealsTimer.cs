@@ -41,8 +41,9 @@ public sealed class DealsTimer
     public bool LoadTimer(string DebugInfoExta)
     {
         var saved = Shop.GetData_Int(_dealsKey, int.MinValue);
+        // A new game has never set its clock, and simply starts a full cycle.
         if (saved == int.MinValue)
-            Debug.LogError($"LoadTimer- SavedTime is intMin: {saved}, from: {DebugInfoExta}");
+            Debug.Log($"LoadTimer- SavedTime is intMin: {saved}, from: {DebugInfoExta}");
 
         // A clock set back after a crash leaves the seconds that were counted since the last stamp in the saved time: a cycle is
         // still never longer than half a day.

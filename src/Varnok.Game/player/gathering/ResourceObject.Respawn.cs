@@ -54,7 +54,10 @@ public sealed partial class ResourceObject
         ? ServiceLocator.Instance.Get<ISave>()
         : null;
 
-    public override void OnGameQuit() => SaveResourceTimer(runExecute: false);
+    public override void OnGameQuit() => QueueCountdown();
+
+    /// <summary>Queues what it still has to wait, counted from its world's stamp.</summary>
+    public void QueueCountdown() => SaveResourceTimer(runExecute: false);
 
     public override void OnGamePause(bool pause)
     {
@@ -140,8 +143,10 @@ public sealed partial class ResourceObject
         _currentStageHealthUsedBySaveAndLoad = IsHurt ? _currentStage.CurrentHealth : 0;
         Trace("Saving Data: ");
 
-        // What the running countdown has already waited counts after a restart, as it does after a resume.
-        var timer = _isResetCoroutineRunning ? Math.Max(_regrowsAt - Time.Elapsed, 0) : _resetTimer;
+        // What the running countdown has already waited counts after a restart, as it does after a resume. The row counts from the
+        // world's stamp, which may be older than this save, as after a kill in play: the time since then is added to what is left.
+        var left = _isResetCoroutineRunning ? Math.Max(_regrowsAt - Time.Elapsed, 0) : _resetTimer;
+        var timer = left + (ServiceLocator.Instance.Get<IWorldService>()?.GetWorldsTimePassed(_belongsToWorld) ?? 0);
         save.PrepareSaveData_WorldSpecific(SaveManager.Tables.ResourceObjects)
             .AddData_Int(_persistentIdValue, "CurrentStageHealth", _currentStageHealthUsedBySaveAndLoad)
             .AddData_Int(_persistentIdValue, "CurrentStageId", _currentStageIndex)

@@ -4,7 +4,8 @@ using Varnok.PlayerFocused;
 namespace Varnok.Ingame.World;
 
 /// <summary>The root of a world: registers its deposits and unlockables, restores them in order, and counts its progress.</summary>
-public sealed class WorldObjectsMain : Component
+[Needs(typeof(ExtendedMonoBehaviorAutoFunctions))]
+public sealed class WorldObjectsMain : ExtendedMonoBehaviorComplete
 {
     private const string _progressKey = "tileProgress";
     private const int ProgressRow = 0;
@@ -38,6 +39,8 @@ public sealed class WorldObjectsMain : Component
 
     public UnlockLedger Ledger { get; } = new();
 
+    public string BelongsToWorld => _belongsToWorld;
+
     public IReadOnlyCollection<Deposit> Deposits => _deposits.Values;
 
     private static IWorldService? WorldService => ServiceLocator.Instance.Get<IWorldService>();
@@ -51,6 +54,13 @@ public sealed class WorldObjectsMain : Component
     public static void ClearSelectedDeposit() => Runtime.State<Selection>()._selectedDeposits.Clear();
 
     public static void ClearSelectedUnlockable() => Runtime.State<Selection>()._selectedUnlockable.Clear();
+
+    /// <summary>Queues what its sources still have to wait, which counts from the world's stamp.</summary>
+    public void QueueCountdowns()
+    {
+        foreach (var source in All<ResourceObject>())
+            source.QueueCountdown();
+    }
 
     public void SaveTileProgress() => Progress?.AddData_Int(ProgressRow, _progressKey, _unlocked);
 
@@ -120,7 +130,11 @@ public sealed class WorldObjectsMain : Component
         foreach (var quests in Get<DepositQuestHolder>() is { } own ? [own] : Node.GetAllInChildren<DepositQuestHolder>())
             quests.Init();
 
-        WorldService?.LoadWorldTimer(_belongsToWorld);
+        // What its sources save counts from the world's stamp, which a world visited for the first time has yet to be given.
+        if (WorldService?.GetIfCurrentWorldIsFirstVisited() == true)
+            WorldService.SaveWorldTime(_belongsToWorld);
+        else
+            WorldService?.LoadWorldTimer(_belongsToWorld);
     }
 
     protected override void OnStart()
@@ -135,15 +149,21 @@ public sealed class WorldObjectsMain : Component
             transfer.FinishIfPaid();
     }
 
-    protected override void OnAppPause(bool paused)
+    /// <summary>In the first phase, so that the stamp goes into the save with the countdowns that count from it.</summary>
+    public override void OnGamePrePause(bool pause)
     {
-        if (paused)
+        if (pause)
             WorldService?.SaveWorldTime(_belongsToWorld);
         else
             WorldService?.LoadWorldTimer(_belongsToWorld);
     }
 
-    protected override void OnAppQuit() => WorldService?.SaveWorldTime(_belongsToWorld);
+    public override void OnGamePreQuit()
+    {
+        // Closed from the background, the world's countdowns stand where the pause saved them, with its stamp.
+        if (!Runtime.Current.IsPaused)
+            WorldService?.SaveWorldTime(_belongsToWorld);
+    }
 
     private static void Register<T>(Dictionary<int, T> registry, T member) where T : Component
     {

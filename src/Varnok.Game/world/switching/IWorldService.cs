@@ -15,7 +15,10 @@ public interface IWorldService : IService
 
     void SaveWorldTime();
 
-    /// <summary>Stamps the present as the time that the world was left, and flushes the save.</summary>
+    /// <summary>
+    /// Stamps the present as the time that the world was left, and flushes the save with what the world's sources still have to wait,
+    /// which counts from that stamp.
+    /// </summary>
     void SaveWorldTime(string fromThisWorld);
 
     void LoadWorldTimer();
@@ -24,7 +27,7 @@ public interface IWorldService : IService
 
     float GetWorldsTimePassed();
 
-    /// <summary>Whole seconds since the world's stamp as it was last loaded.</summary>
+    /// <summary>Whole seconds from the world's stamp as it was last loaded or saved until the game stopped counting time.</summary>
     float GetWorldsTimePassed(string fromThisWorld);
 
     int GetWorldUnlockNum_CurrentProgress();

@@ -30,8 +30,15 @@ public sealed partial class WorldManager : Component, IWorldService, IChecked
 
     public void SaveWorldTime(string fromThisWorld)
     {
-        if (GetWorldExistence(fromThisWorld))
-            Stamps?.SaveTimeId(StampPrefix + fromThisWorld);
+        if (!GetWorldExistence(fromThisWorld))
+            return;
+
+        // The stamp goes into the save with the countdowns that count from it, and what the world saves later counts from it too.
+        using var together = SaveHelper.Together();
+        Stamps?.SaveTimeId(StampPrefix + fromThisWorld);
+        LoadWorldTimer(fromThisWorld);
+        if (GetCurrentWorldMain is { } root && root.Exists() && root.BelongsToWorld == fromThisWorld)
+            root.QueueCountdowns();
     }
 
     public void LoadWorldTimer() => LoadWorldTimer(_currentScene);

@@ -8,7 +8,7 @@ namespace Varnok.Tests.Game.Core;
 public sealed class BootTests
 {
     [Fact]
-    public void ANewGameBootsIntoTheFirstWorldWithEveryManagerRegisteredBeforeAnyStarts()
+    public void ANewGameBootsIntoTheFirstWorldWithEveryManagerRegisteredBeforeAnyStartsAndReportsNoFault()
     {
         using var game = GameRun.InWorld(templates: """
             "DatabaseManager": { "use": "DatabaseManager", "EarlyStarter": {} }
@@ -17,6 +17,7 @@ public sealed class BootTests
         Assert.Equal((GameStates.InGame, "World_00"), (KnapsyGame.State, game.World.Name));
         Assert.Equal((60, 0, 0.01666f), (game.Runtime.TargetFrameRate, game.Runtime.VerticalSyncCount, Time.PhysicsStep));
         Assert.True(game.Find<EarlyStarter>().FoundTheLastManager);
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "crashes.jsonl")));
     }
 
     [Fact]

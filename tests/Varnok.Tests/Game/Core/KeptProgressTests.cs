@@ -8,6 +8,7 @@ using Varnok.Inventory;
 using Varnok.Monetization.Offers;
 using Varnok.Monetization.Shop;
 using Varnok.PlayerFocused;
+using Varnok.SceneAndObjectLoaders;
 using Varnok.Services;
 using Varnok.UI;
 using Varnok.UI.WorldSpace;
@@ -52,6 +53,46 @@ public sealed class KeptProgressTests
         game.Runtime.Quit();
         AssertKept(left, Cells(game), $"a trip to {away} and back");
     }
+
+    // The deals' clock counts from the stamp of the last pause or quit, a broken hoard from its world's. Both stamped at a pause, the
+    // hoard broken half a minute later and half a minute played after that: a kill in play, as the player leaves or on the way to
+    // another world, once the world left has its new stamp, keeps the deals due when they were and the hoard whole ninety seconds
+    // after its break, give or take its two.
+    [Theory]
+    [InlineData("in play")]
+    [InlineData("as it quits")]
+    [InlineData("as it goes to the background")]
+    [InlineData("on the way to another world")]
+    public void AKillLeavesEveryCountdownWithTheStampThatItCountsFrom(string when)
+    {
+        using var game = GameRun.InWorld("""{ "use": "CoinHoard", "id": 5, "at": [0, 4] }""");
+        game.Pause();
+        game.Seconds(30);
+        game.Steer(0, 1, 0.75f);
+        game.Until(() => game.Find<ResourceObject>().IsBroken, 10);
+        var whole = game.WallClock.GetUtcNow().AddSeconds(90);
+        game.WalkTo(Vector3.Zero);
+        game.Seconds(30);
+        var dealsDue = DealsDue(game);
+
+        var away = TimeSpan.FromSeconds(10);
+        if (when.StartsWith("as it", StringComparison.Ordinal))
+            game.KillAsItLeaves(byQuitting: when == "as it quits", away);
+        else if (when == "in play")
+            game.Kill(away);
+        else
+        {
+            game.Get<IWorldService>().SaveWorldTime();
+            game.Kill(away);
+        }
+
+        Assert.Equal(dealsDue, DealsDue(game), TimeSpan.FromSeconds(5));
+        game.Until(() => !game.Find<ResourceObject>().IsBroken, 120);
+        Assert.Equal(whole, game.WallClock.GetUtcNow(), TimeSpan.FromSeconds(5));
+    }
+
+    private static DateTimeOffset DealsDue(GameRun game) =>
+        game.WallClock.GetUtcNow().AddSeconds(game.Get<ShopManager>().GetDeals.DealTimer.GetTimer.Time);
 
     /// <summary>Brings as much of the save as a player can reach in this world away from what a new game holds.</summary>
     private static void MakeProgress(GameRun game)

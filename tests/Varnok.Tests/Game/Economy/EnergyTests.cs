@@ -35,8 +35,8 @@ public sealed class EnergyTests : IDisposable
             "_energyRefill_TimeUntilAdRenewel": 500, "_numberOfFreeRefillsAtStartOfNewGame": 1, "_notificationTitle": "Rested"
           }
         },
-        "PopupOfferService": { "use": "PopupOfferService", "PopupOfferService": { "_suspendDurationThreshold": 0 } }
-        """);
+        "PopupOfferService": { "use": "PopupOfferService", "PopupOfferService": { "_suspendDurationThreshold": 0 } },
+        """ + TestWorld.Named("World_01"));
 
     private IGlobalEnergySystem Energy => _game.Get<IGlobalEnergySystem>();
 
@@ -127,9 +127,11 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
     }
 
-    // A year or a month ahead and then put right, or set back three days and left so: the time in between pays nothing, the log says so
-    // once, and from then on time away pays again. A day back still holds.
+    // A year or a month ahead and then put right, or set back three days and left so, or back to 2025 or 2019 as a flat battery does:
+    // the time in between pays nothing, the log says so once, and from then on time away pays again. A day back still holds.
     [Theory]
+    [InlineData("play-157766400 300", false, 70, 1)]
+    [InlineData("play-347155200 300", true, 70, 1)]
     [InlineData("play+31536000 -31536000", true, 40, 1)]
     [InlineData("play+31536000 -31536000 300", false, 70, 1)]
     [InlineData("play+31536000 -31536000 300", true, 70, 1)]
@@ -146,6 +148,25 @@ public sealed class EnergyTests : IDisposable
 
         Assert.Equal(expected, Energy.CurrentEnergyAmount, tolerance: 1.5f);
         Assert.Equal(told, _game.Lines.Count(line => line.Message.Contains("takes it as right from now on")));
+    }
+
+    // A world left while the clock ran a month ahead keeps that stamp. Put right in the background, and four weeks and a half later the
+    // real date is 36 hours short of it: a trip back to that world must not move the present on to the stamp, or time away would pay
+    // nothing until the date got there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWorldLeftWhileTheClockRanAheadHoldsBackNoTimeAway(bool byRestart)
+    {
+        _game.Wander("play+2592000", byRestart: false);
+        _game.TravelTo("World_01");
+        _game.Wander("-2592000 2462400", byRestart: false);
+        _game.TravelTo("World_00");
+
+        Energy.AddEnergy(-60);
+        _game.Leave(300, byRestart);
+
+        Assert.Equal(70, Energy.CurrentEnergyAmount, tolerance: 1.5f);
     }
 
     // Tokyo to Los Angeles, and the night that daylight saving ends in New York: the clock on the wall goes back, the time does not.

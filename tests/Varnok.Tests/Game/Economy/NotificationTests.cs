@@ -47,23 +47,49 @@ public sealed class NotificationTests
         Assert.Empty(SecondsUntil(run, "Ready"));
     }
 
+    // The first launch is at noon in UTC, which is 13:00 an hour east of it; 26 hours later it is 09:00 five hours west of it.
     [Theory]
-    [InlineData(22, 2)]
-    [InlineData(23.5, 24.5)]
-    [InlineData(50, 22)]
-    public void TheDailyReminderComesAtTheHourOfTheFirstLaunch(double hoursAway, double hoursUntilReminder)
+    [InlineData(0, 0, 22, 2)]
+    [InlineData(0, 0, 23.5, 24.5)]
+    [InlineData(0, 0, 50, 22)]
+    [InlineData(1, -5, 26, 4)]
+    public void TheDailyReminderComesAtTheHourOfTheFirstLaunchWhereverThePlayerIsNow(
+        int firstZone, int zoneNow, double hoursAway, double hoursUntilReminder)
     {
-        using var run = GameRun.InWorld(templates: """
+        using var run = new GameRun(TestWorld.Files(templates: """
             "NotificationManager": { "use": "NotificationManager", "MobileNotificationCustomMessages": {
               "minTimeInSecForDaily": 3600,
               "_customNotifications": { "_messageNameAndKey": "Daily", "_title": "Daily", "_message": "", "_useFirstStartTimeAsOrigoForTimeOffset": true } } }
-            """);
+            """));
+        run.WallClock.SetLocalTimeZone(Zone(firstZone));
+        run.Boot();
+        run.WallClock.SetLocalTimeZone(Zone(zoneNow));
         run.Restart(TimeSpan.FromHours(hoursAway));
 
         run.Runtime.SetPaused(true);
 
         Assert.Equal(hoursUntilReminder, SecondsUntil(run, "Daily").Single() / 3600.0, tolerance: 0.05);
     }
+
+    // Eighteen hours before the end of the calendar the full stores are told of ten minutes later and the daily reminder at noon, but
+    // the reminder after three days away would come past the end.
+    [Fact]
+    public void WhatWouldFallDuePastTheEndOfTheCalendarIsNeverScheduled()
+    {
+        using var run = GameRun.InWorld();
+        run.Get<IPassiveIncome>().SetActivation(true, saveIfValueChanges: true, resetTimers: true);
+        run.WallClock.AdjustTime(new DateTimeOffset(9999, 12, 31, 6, 0, 0, TimeSpan.Zero));
+        run.Frames();
+
+        run.Runtime.Quit();
+
+        Assert.Equal(
+            ["Your stores are full", "The tide is in"],
+            ((LocalNotifications)run.Platform.Notifications).Scheduled.Select(notification => notification.Title));
+    }
+
+    private static TimeZoneInfo Zone(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0;+0}", TimeSpan.FromHours(hours), $"UTC{hours:+0;-0;+0}", "");
 
     private static void Add(GameRun run, string title, float seconds, bool atOnce) =>
         run.Get<IMobileNotification>().AddNotification(title, new(title, "", seconds, false, -1), atOnce);

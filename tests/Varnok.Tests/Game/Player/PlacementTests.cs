@@ -49,7 +49,7 @@ public sealed class PlacementTests
     {
         using var game = new GameRun(("worlds/test.json", $$"""
             { "World_00": {
-              "WorldObjectsMain": {},
+              "ExtendedMonoBehaviorAutoFunctions": {}, "WorldObjectsMain": {},
               "children": ["Sea", { "use": "WorldEntry", "orbit": {{(farView ? "true" : "false")}} }, { "use": "StartPoint", "at": [9, -1, 4] }]
             } }
             """)).Launch();
