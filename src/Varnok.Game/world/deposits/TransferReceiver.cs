@@ -3,13 +3,16 @@ using Varnok.Inventory;
 namespace Varnok.Ingame;
 
 /// <summary>
-/// The player's side of paying: whether they are seen to stand on a ring, and the queue of the deposits that they stand in, of which
-/// one at a time draws on the inventory.
+/// The player's side of paying: which rings they are seen to stand on, and the queue of those deposits, of which one at a time
+/// draws on the inventory.
 /// </summary>
 [Needs(typeof(CapsuleCollider))]
 public sealed class TransferReceiver : Component
 {
     public const int None = -1;
+
+    // Rings on one spot are all stood on at once, and pay one after the other in order of priority.
+    private const float SameSpot = 0.01f;
 
     /// <summary>
     /// How high the legs reach. From the camera they hide the ground behind the feet, and whatever they are drawn over is what
@@ -18,6 +21,7 @@ public sealed class TransferReceiver : Component
     [Data(Min = 0)] private float _legs;
 
     private readonly List<PriorityData> _sortedPriority = [];
+    private readonly List<Node> _ringsUnderFoot = [];
     private CapsuleCollider _capsule = null!;
 
     public int ActiveTransferId { get; set; } = None;
@@ -36,6 +40,30 @@ public sealed class TransferReceiver : Component
     {
         var feet = Node.Position.Flat();
         return Maths.DistanceToSegment(middle.Flat(), feet, feet + HiddenBehindTheLegs(view)) <= radius + Footprint;
+    }
+
+    /// <summary>Notes whether the character is drawn on a ring; of all such, only the nearest is stood on.</summary>
+    public void SetUnderFoot(Node ring, bool isUnderFoot)
+    {
+        var index = _ringsUnderFoot.IndexOf(ring);
+        if (isUnderFoot && index < 0)
+            _ringsUnderFoot.Add(ring);
+        else if (!isUnderFoot && index >= 0)
+            _ringsUnderFoot.RemoveAt(index);
+    }
+
+    /// <summary>Whether no other ring that the character is drawn on has its middle nearer the feet.</summary>
+    public bool IsNearestUnderFoot(Node ring)
+    {
+        var feet = Node.Position.Flat();
+        var distance = Vector3.Distance(ring.Position.Flat(), feet);
+        foreach (var other in _ringsUnderFoot)
+        {
+            if (other.Exists() && other.IsActiveInHierarchy && Vector3.Distance(other.Position.Flat(), feet) < distance - SameSpot)
+                return false;
+        }
+
+        return true;
     }
 
     public void AddPriority(int persistentId, int priority, IResource[] resources)

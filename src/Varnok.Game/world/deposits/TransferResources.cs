@@ -5,7 +5,10 @@ using Varnok.UI.WorldSpace;
 
 namespace Varnok.Ingame.World;
 
-/// <summary>A deposit's ring: while the player is drawn standing on it, their resources flow into the deposit tick by tick.</summary>
+/// <summary>
+/// A deposit's ring: while the player is drawn standing on it, and on no nearer ring, their resources flow into the deposit tick
+/// by tick.
+/// </summary>
 [Needs(typeof(Deposit), typeof(BoxCollider))]
 public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 {
@@ -24,7 +27,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     [Data(Min = 0)] private float _FinalBevelAnimTime;
     [Data(Above = 0)] private float _timeWaitBetweenTicks = 0.05f;
 
-    /// <summary>Where areas overlap, the lowest is paid first.</summary>
+    /// <summary>Of rings on one spot, the lowest is paid first.</summary>
     [Data] private int _transferPriority;
 
     /// <summary>What marks the area, and holds the ring at its size.</summary>
@@ -77,7 +80,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     public void SetColliderEnableDependingOnIfTransferIsDone()
     {
         var open = !IsAllResourcesFilled();
-        _collider?.Enabled = open;
+        SwitchTrigger(open);
         if (!open)
             return;
 
@@ -115,7 +118,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         if (_collider is null)
             DebugPrintInfo(
                 $"FinalizeDeposit: _collider null, will not set _collider.enabled ; {uiElementAndColliderActivity}", errorPrint: true);
-        _collider?.Enabled = uiElementAndColliderActivity;
+        SwitchTrigger(uiElementAndColliderActivity);
     }
 
     public void FinalizeDeposit(bool runDepositsUnlockReferences)
@@ -151,7 +154,9 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         _receiver ??= other.Require<TransferReceiver>();
         _playerAtt ??= other.Require<Attack>();
         _playerAnimator ??= other.Require<Animator>();
-        if (!_receiver.IsDrawnOn(Node.Position, DrawnRadius, _view))
+        var isUnderFoot = _receiver.IsDrawnOn(Node.Position, DrawnRadius, _view);
+        _receiver.SetUnderFoot(Node, isUnderFoot);
+        if (!isUnderFoot || !_receiver.IsNearestUnderFoot(Node))
         {
             StepOff();
             return;
@@ -197,6 +202,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         if (other.Name != Player.Tag)
             return;
 
+        _receiver?.SetUnderFoot(Node, false);
         LetGo();
         _bevelAnim.SetTrigger("Deactivate");
     }
@@ -215,7 +221,11 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     }
 
     /// <summary>Hiding a trigger raises no exit, and a deposit that stayed in the player's queue would block all others.</summary>
-    protected override void OnDisable() => LetGo();
+    protected override void OnDisable()
+    {
+        _receiver?.SetUnderFoot(Node, false);
+        LetGo();
+    }
 
     /// <summary>The radius of the ring as drawn, about which its animation pulses within the reach of the feet.</summary>
     private float DrawnRadius
@@ -246,7 +256,15 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         trigger.Center = towardsCamera / 2 + trigger.Center.Y * Vector3.UnitY;
     }
 
-    /// <summary>A player who stands in the trigger but is drawn beside the ring is off it.</summary>
+    /// <summary>A trigger switched off raises no exit, so its ring no longer counts as under the player's feet.</summary>
+    private void SwitchTrigger(bool on)
+    {
+        _collider?.Enabled = on;
+        if (!on)
+            _receiver?.SetUnderFoot(Node, false);
+    }
+
+    /// <summary>A player who stands in the trigger but is drawn beside the ring, or nearer another, is off it.</summary>
     private void StepOff()
     {
         if (!_enterCollider)
@@ -379,6 +397,6 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 
         _isFinalizingTransfer = true;
         FinalizeDeposit(true);
-        _collider?.Enabled = false;
+        SwitchTrigger(false);
     }
 }

@@ -472,6 +472,29 @@ public sealed class DepositTests
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
+    // The farther ring is always the first in line, which used to decide.
+    [Theory]
+    [InlineData(0, 3, 0, 5, 0, 4.2f)]
+    [InlineData(0, 5, 0, 3, 0, 3.8f)]
+    [InlineData(0, 3, 2, 3, 1.2f, 3)]
+    public void WhereTwoRingsAreasMeetTheOneNearerTheFeetPaysAndTheOtherOnceItIsDone(
+        float farX, float farZ, float nearX, float nearZ, float feetX, float feetZ)
+    {
+        using var game = GameRun.InWorld($$"""
+            { "use": "Deposit", "name": "Far", "id": 1, "at": [{{farX}}, {{farZ}}], "wants": "9 re1_Wood", "priority": 1 },
+            { "use": "Deposit", "name": "Near", "id": 2, "at": [{{nearX}}, {{nearZ}}], "wants": "9 re1_Wood", "priority": 2 }
+            """);
+        Give(game, wood: 6);
+        game.Teleport(feetX, 0.3f, feetZ);
+        game.Seconds(3);
+
+        Assert.Equal((0, 6), (Paid(game, "Far")[0], Paid(game, "Near")[0]));
+
+        Give(game, wood: 6);
+        game.Seconds(6);
+        Assert.Equal((3, 9), (Paid(game, "Far")[0], Paid(game, "Near")[0]));
+    }
+
     private static void Interrupt(GameRun game, string how)
     {
         switch (how)
