@@ -4,7 +4,15 @@ namespace Varnok.Engine;
 public sealed class BoxCollider : Collider
 {
     [Data]
-    public Vector3 Size { get; init; } = Vector3.One;
+    public Vector3 Size
+    {
+        get;
+        set
+        {
+            field = value;
+            Rebuild();
+        }
+    } = Vector3.One;
 
     public override void Check(ContentCheck check)
     {

@@ -1,9 +1,14 @@
+using Varnok.Engine.Models;
 using Varnok.Inventory;
+using Varnok.Services;
 using Varnok.UI.WorldSpace;
 
 namespace Varnok.Ingame.World;
 
-/// <summary>A deposit's trigger area: while the player stands in it, their resources flow into the deposit tick by tick.</summary>
+/// <summary>
+/// A deposit's ring: while the player is drawn standing on it, and on no nearer ring, their resources flow into the deposit tick
+/// by tick.
+/// </summary>
 [Needs(typeof(Deposit), typeof(BoxCollider))]
 public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 {
@@ -22,11 +27,17 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     [Data(Min = 0)] private float _FinalBevelAnimTime;
     [Data(Above = 0)] private float _timeWaitBetweenTicks = 0.05f;
 
-    /// <summary>Where areas overlap, the lowest is paid first.</summary>
+    /// <summary>Of rings on one spot, the lowest is paid first.</summary>
     [Data] private int _transferPriority;
 
-    /// <summary>The ring that marks the area.</summary>
+    /// <summary>What marks the area, and holds the ring at its size.</summary>
     [Data] private Animator _bevelAnim = null!;
+
+    /// <summary>
+    /// The ring as drawn. Seen from the camera over its land, a player stands on it where their feet touch it or their legs are
+    /// drawn over it, which reaches further on the camera's side the lower the camera looks.
+    /// </summary>
+    [Data] private ModelView _ring = null!;
 
     private Deposit _deposit = null!;
     private BoxCollider? _collider;
@@ -38,6 +49,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     private TransferReceiver? _receiver;
     private int _id = PersistentGameObjectId.InvalidId;
     private Vector3 _startOffset;
+    private Vector3 _view = -Vector3.UnitY;
     private bool[] _activeTransfers = [];
     private bool _isFinalizingTransfer;
     private bool _isInitialized;
@@ -51,6 +63,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 
         // No contact may count before the start step has seen whether the deposit is already full.
         _collider = Require<BoxCollider>();
+        FitTrigger(_collider);
         (_startOffset, _collider.Center) = (_collider.Center, OutOfReach);
 
         _deposit = Require<Deposit>();
@@ -67,7 +80,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     public void SetColliderEnableDependingOnIfTransferIsDone()
     {
         var open = !IsAllResourcesFilled();
-        _collider?.Enabled = open;
+        SwitchTrigger(open);
         if (!open)
             return;
 
@@ -105,7 +118,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         if (_collider is null)
             DebugPrintInfo(
                 $"FinalizeDeposit: _collider null, will not set _collider.enabled ; {uiElementAndColliderActivity}", errorPrint: true);
-        _collider?.Enabled = uiElementAndColliderActivity;
+        SwitchTrigger(uiElementAndColliderActivity);
     }
 
     public void FinalizeDeposit(bool runDepositsUnlockReferences)
@@ -141,6 +154,14 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         _receiver ??= other.Require<TransferReceiver>();
         _playerAtt ??= other.Require<Attack>();
         _playerAnimator ??= other.Require<Animator>();
+        var isUnderFoot = _receiver.IsDrawnOn(Node.Position, DrawnRadius, _view);
+        _receiver.SetUnderFoot(Node, isUnderFoot);
+        if (!isUnderFoot || !_receiver.IsNearestUnderFoot(Node))
+        {
+            StepOff();
+            return;
+        }
+
         if (!_enterCollider)
         {
             _enterCollider = true;
@@ -181,6 +202,7 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
         if (other.Name != Player.Tag)
             return;
 
+        _receiver?.SetUnderFoot(Node, false);
         LetGo();
         _bevelAnim.SetTrigger("Deactivate");
     }
@@ -199,7 +221,58 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
     }
 
     /// <summary>Hiding a trigger raises no exit, and a deposit that stayed in the player's queue would block all others.</summary>
-    protected override void OnDisable() => LetGo();
+    protected override void OnDisable()
+    {
+        _receiver?.SetUnderFoot(Node, false);
+        LetGo();
+    }
+
+    /// <summary>The radius of the ring as drawn, about which its animation pulses within the reach of the feet.</summary>
+    private float DrawnRadius
+    {
+        get
+        {
+            // Built once for every run, and small.
+            var ring = _ring.Mesh!;
+            return MathF.Max(ring.Max.X, ring.Max.Z) * _bevelAnim.Node.WorldScale.X;
+        }
+    }
+
+    /// <summary>
+    /// Takes the camera's view over the ring's land, and fits the trigger round the ring, drawn out towards the camera as far as
+    /// the legs hide the ground, so that it tells where the player may be drawn on the ring from where they cannot.
+    /// </summary>
+    private void FitTrigger(BoxCollider trigger)
+    {
+        var player = ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject;
+        if (player?.Get<CameraZones>() is { } framing)
+            _view = framing.FramingOn(Node.GetInParents<TileCameraValues>()).Rotation.Turn(Vector3.UnitZ);
+        var hidden = player?.Get<TransferReceiver>()?.HiddenBehindTheLegs(_view) ?? Vector3.Zero;
+
+        var middle = Node.Position;
+        var radius = Node.ToLocal(middle + new Vector3(DrawnRadius, 0, 0)).Flat().Length();
+        var towardsCamera = Node.ToLocal(middle - hidden).Flat();
+        trigger.Size = new Vector3(Math.Abs(towardsCamera.X) + 2 * radius, trigger.Size.Y, Math.Abs(towardsCamera.Z) + 2 * radius);
+        trigger.Center = towardsCamera / 2 + trigger.Center.Y * Vector3.UnitY;
+    }
+
+    /// <summary>A trigger switched off raises no exit, so its ring no longer counts as under the player's feet.</summary>
+    private void SwitchTrigger(bool on)
+    {
+        _collider?.Enabled = on;
+        if (!on)
+            _receiver?.SetUnderFoot(Node, false);
+    }
+
+    /// <summary>A player who stands in the trigger but is drawn beside the ring, or nearer another, is off it.</summary>
+    private void StepOff()
+    {
+        if (!_enterCollider)
+            return;
+
+        LetGo();
+        _bevelAnim.SetTrigger("Deactivate");
+    }
 
     private void LetGo()
     {
@@ -324,6 +397,6 @@ public sealed class TransferResources : Component, ITriggerStay, ITriggerExit
 
         _isFinalizingTransfer = true;
         FinalizeDeposit(true);
-        _collider?.Enabled = false;
+        SwitchTrigger(false);
     }
 }

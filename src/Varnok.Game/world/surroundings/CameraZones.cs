@@ -25,6 +25,10 @@ public sealed class CameraZones : Component
         _moveRef = Require<Movement>();
     }
 
+    /// <summary>How the camera settles over a player who stands on that tile, or on none.</summary>
+    public CameraZoneData FramingOn(TileCameraValues? tile) =>
+        tile.Exists() ? tile.GetValues : new CameraZoneData(_cameraBaseDistance, Rotations.FromEuler(_cameraBaseRot));
+
     protected override void OnStart() => Initialize();
 
     protected override void OnFrame()
@@ -34,9 +38,7 @@ public sealed class CameraZones : Component
         if (_framing is null || _orbit?.IsOrbitFinished() == false)
             return;
 
-        var (distance, rotation) = _moveRef.CurrentTile.Exists()
-            ? _moveRef.CurrentTile.GetValues
-            : new CameraZoneData(_cameraBaseDistance, Rotations.FromEuler(_cameraBaseRot));
+        var (distance, rotation) = FramingOn(_moveRef.CurrentTile);
         if (MathF.Abs(distance - _framing.CameraDistance) > SameDistance)
             _framing.CameraDistance = Maths.Lerp(_framing.CameraDistance, distance, _cameraMoveSpeed * Time.Delta);
 

@@ -1,4 +1,5 @@
 using Varnok.Engine.Models;
+using Varnok.Engine.Rendering;
 using Varnok.Ingame;
 using Varnok.Ingame.World;
 using Varnok.Inventory;
@@ -410,35 +411,88 @@ public sealed class DepositTests
         Assert.DoesNotContain(game.Lines, line => line.Level == LogLevel.Warning);
     }
 
-    [Fact]
-    public void AnywhereOnTheDrawnRingPaysAndAStepBesideItDoesNot()
+    // A short step: from behind and beside the ring, that far past the rim the feet are plainly off it.
+    private const float JustBeyond = 0.4f;
+
+    [Theory]
+    [InlineData("the cay's first ring")]
+    [InlineData("a ring that the camera looks down on more steeply")]
+    [InlineData("a ring that the camera looks at more nearly along the ground")]
+    public void ARingPaysWhereverTheCharacterIsDrawnStandingOnItAndNowhereElse(string ring)
     {
-        using var game = new GameRun().Boot();
+        using var game = ring switch
+        {
+            "the cay's first ring" => new GameRun().Boot(),
+            "a ring that the camera looks down on more steeply" =>
+                GameRun.InWorld("""{ "use": "Deposit", "id": 1, "at": [0, 3], "wants": "5 re1_Wood" }"""),
+            _ => GameRun.InWorld("""
+                {
+                  "use": "Land", "tile": 1, "open": true, "pitch": 20, "outline": [[-9, -9], [9, -9], [9, 9], [-9, 9]],
+                  "things": [{ "use": "Deposit", "id": 2, "at": [0, 3], "wants": "5 re1_Wood" }]
+                }
+                """),
+        };
         var deposit = game.World.GetAllInChildren<Deposit>().First();
-        var ring = deposit.Node.Find("Bevel/Pad")!.Require<ModelView>();
-        var largest = 0f;
+        var pad = deposit.Node.Find("Bevel/Pad")!.Require<ModelView>();
+        var widest = 0f;
         for (var frame = 0; frame < 120; frame++, game.Frames())
-            largest = MathF.Max(largest, ring.Node.WorldScale.X);
-        var edge = ring.Mesh!.Max.X * largest;
-        var centre = deposit.Node.Position;
+            widest = MathF.Max(widest, pad.Node.WorldScale.X);
+        var (middle, rim) = (deposit.Node.Position, pad.Mesh!.Max.X * widest);
+        var behind = Camera.Main!.Node.Forward.Flat().Normalized();
+        var right = Vector3.Cross(Vector3.UnitY, behind);
+        var corner = Vector3.Normalize(behind + right);
+        game.Teleport(middle.X - behind.X * rim, middle.Y + 0.3f, middle.Z - behind.Z * rim);
+        game.Seconds(3);
+        behind = Camera.Main!.Node.Forward.Flat().Normalized();
+        var (neck, chest) = (game.Player.SelfAndDescendants().First(node => node.Name == "Head"), game.Player.Find("Chest")!);
 
         var wrong = new List<string>();
-        foreach (var (distance, pays) in (ReadOnlySpan<(float, bool)>)[(edge, true), (edge + 0.8f, false)])
+        foreach (var (where, feet, pays) in (ReadOnlySpan<(string, Vector3, bool)>)[
+            ("on the rim from behind", middle + behind * rim, true),
+            ("on the rim from the right", middle + right * rim, true),
+            ("on the rim from the left", middle - right * rim, true),
+            ("on the rim from the camera's side", middle - behind * rim, true),
+            ("on the rim at a corner behind", middle + corner * rim, true),
+            ("on the rim at a corner before", middle - corner * rim, true),
+            ("just beyond the rim from behind", middle + behind * (rim + JustBeyond), false),
+            ("just beyond the rim from the right", middle + right * (rim + JustBeyond), false),
+            ("just beyond the rim at a corner behind", middle + corner * (rim + JustBeyond), false),
+            ("from the camera's side, with the body up to the neck drawn over the ring's middle", DrawnOver(game, neck, middle), true),
+            ("from the camera's side, with the chest drawn over the ring's near rim", DrawnOver(game, chest, middle - behind * rim), false)])
         {
-            for (var degrees = 0; degrees < 360; degrees += 45)
-            {
-                var towards = new Vector3(MathF.Cos(degrees * MathF.PI / 180), 0, MathF.Sin(degrees * MathF.PI / 180));
-                game.Teleport(centre.X + 6, centre.Y + 0.3f, centre.Z);
-                deposit.GetResources[0].CurrentAmount = 0;
-                game.Give(deposit.GetResources[0].ResourceType, 1);
-                game.Teleport(centre.X + distance * towards.X, centre.Y + 0.3f, centre.Z + distance * towards.Z);
-                game.Seconds(1);
-                if (deposit.GetResources[0].CurrentAmount > 0 != pays)
-                    wrong.Add($"{(pays ? "nothing paid" : "paid")} at {distance:F2} towards {degrees}°");
-            }
+            game.Teleport(middle.X + 6, middle.Y + 0.3f, middle.Z + 6);
+            deposit.GetResources[0].CurrentAmount = 0;
+            game.Give(deposit.GetResources[0].ResourceType, 1);
+            game.Teleport(feet.X, middle.Y + 0.3f, feet.Z);
+            game.Seconds(1);
+            if (deposit.GetResources[0].CurrentAmount > 0 != pays)
+                wrong.Add($"{(pays ? "nothing paid" : "paid")} {where}, {Vector3.Distance(feet.Flat(), middle.Flat()):F2} from its middle");
         }
 
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    // The farther ring is always the first in line, which used to decide.
+    [Theory]
+    [InlineData(0, 3, 0, 5, 0, 4.2f)]
+    [InlineData(0, 5, 0, 3, 0, 3.8f)]
+    [InlineData(0, 3, 2, 3, 1.2f, 3)]
+    public void WhereTwoRingsAreasMeetTheOneNearerTheFeetPaysAndTheOtherOnceItIsDone(
+        float farX, float farZ, float nearX, float nearZ, float feetX, float feetZ)
+    {
+        using var game = GameRun.InWorld($$"""
+            { "use": "Deposit", "name": "Far", "id": 1, "at": [{{farX}}, {{farZ}}], "wants": "9 re1_Wood", "priority": 1 },
+            { "use": "Deposit", "name": "Near", "id": 2, "at": [{{nearX}}, {{nearZ}}], "wants": "9 re1_Wood", "priority": 2 }
+            """);
+        Give(game, wood: 6);
+        game.Teleport(feetX, 0.3f, feetZ);
+        game.Seconds(3);
+
+        Assert.Equal((0, 6), (Paid(game, "Far")[0], Paid(game, "Near")[0]));
+
+        Give(game, wood: 6);
+        game.Seconds(6);
+        Assert.Equal((3, 9), (Paid(game, "Far")[0], Paid(game, "Near")[0]));
     }
 
     private static void Interrupt(GameRun game, string how)
@@ -472,6 +526,25 @@ public sealed class DepositTests
     {
         game.WalkTo(Vector3.Zero);
         game.WalkTo(game.Find(deposit).Position);
+    }
+
+    /// <summary>Where, on the camera's side of a point on the ground, the player stands when that part of them is drawn over it.</summary>
+    private static Vector3 DrawnOver(GameRun game, Node part, Vector3 point)
+    {
+        var camera = Camera.Main!;
+        var towardsCamera = -camera.Node.Forward.Flat().Normalized();
+        var height = part.Position.Y - game.Player.Position.Y;
+        var (near, far) = (0f, 6f);
+        for (var halving = 0; halving < 20; halving++)
+        {
+            var feet = point + towardsCamera * ((near + far) / 2);
+            if (camera.WorldToScreen(feet + height * Vector3.UnitY).Y > camera.WorldToScreen(point).Y)
+                near = (near + far) / 2;
+            else
+                far = (near + far) / 2;
+        }
+
+        return point + towardsCamera * near;
     }
 
     private static int[] Paid(GameRun game, string deposit) =>
