@@ -216,6 +216,21 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void ANewPlayersToolBarShowsTheHandsAndNoToolThatIsLocked()
+    {
+        using var game = new GameRun().Boot();
+        game.Seconds(1);
+        IEnumerable<Tool.Type> Shown() => game.Find("ToolBarPanel").GetAllInChildren<ToolRow>().Select(row => row.ToolType);
+        Assert.Equal([Tool.Type.Hands], Shown());
+
+        game.Click("Expand");
+        Assert.Equal([Tool.Type.Hands], Shown());
+
+        game.Get<IToolService>().LockTool(Tool.Type.Axe, false);
+        Assert.Equal([Tool.Type.Axe, Tool.Type.Hands], Shown());
+    }
+
+    [Fact]
     public void TheExpandedToolBarKeepsOneOrderWhateverWasSwungBefore()
     {
         using var game = Playing();
