@@ -74,8 +74,11 @@ public sealed class ClearView : Component
                 continue;
             }
 
+            // What is left out goes at once and comes back at once: a shadow cannot be drawn in part, and half faded it would stand
+            // over a whole one. Only what is seen through fades, and it keeps its shadow.
             var target = watching && view.Enabled ? Share(view) : 1;
-            view.Fade = target < view.Fade ? MathF.Max(target, view.Fade - step) : MathF.Min(target, view.Fade + step);
+            view.Fade = target == 0 || view.Fade == 0 ? target
+                : target < view.Fade ? MathF.Max(target, view.Fade - step) : MathF.Min(target, view.Fade + step);
             if (view.Fade >= 1)
                 _faded.RemoveAt(i);
         }

@@ -37,6 +37,23 @@ public sealed class ClearViewTests
     }
 
     [Fact]
+    public void WhatTheCameraLeavesOutGoesAndComesBackAtOnceWithItsShadow()
+    {
+        using var game = GameRun.InWorld("""{ "use": "Prop", "name": "UnderTheCamera", "model": "PalmTall", "at": [-1.3, -8] }""");
+        var view = game.Find<ModelView>("UnderTheCamera");
+        HashSet<float> shown = [];
+        game.FrameEnded += () => shown.Add(view.Fade);
+
+        foreach (var goal in (Vector3[])[Vector3.Zero, new(20, 0, 24), Vector3.Zero])
+        {
+            game.WalkTo(goal);
+            game.Seconds(0.5f);
+        }
+
+        Assert.Equal([0, 1], shown.Order());
+    }
+
+    [Fact]
     public void OnTheCayWhatLoomsAtTheBottomEdgeIsLeftOutAndWhatStandsInTheMiddleStaysDrawn()
     {
         using var game = new GameRun().Boot();
