@@ -12,12 +12,6 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
 
     private static readonly Vector2 FullCoverage = new(0, 1);
 
-    /// <summary>Pieces and chips no larger than this fly past the character without its silhouette showing over them.</summary>
-    private const float PieceRadius = 0.6f;
-
-    /// <summary>How far from the character such a piece may be: about as far as they fly on their way to it or from it.</summary>
-    private const float PieceReach = 1.5f;
-
     private readonly List<(float Nearness, int Index)> _translucent = [];
     private readonly List<int> _mirrored = [];
     private readonly List<int> _seenThrough = [];
@@ -54,7 +48,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
                 if (prop.Silhouette is not null)
                     _seenThrough.Add(i);
             }
-            else if (prop.Silhouette is not null || FliesBefore(prop, stage.SeenThrough, view))
+            else if (prop.Silhouette is not null || prop.Flies)
             {
                 _seenThrough.Add(i);
             }
@@ -120,7 +114,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
             silhouette ??= props[index].Silhouette;
         if (silhouette is null)
         {
-            // Only pieces in the air were set aside, and there is nothing to show through them.
+            // Only what flies was set aside, and nothing shows through it.
             DrawSetAside(props, view, coverage);
             return;
         }
@@ -155,7 +149,7 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
         DrawSetAside(props, view, coverage);
     }
 
-    /// <summary>Draws the solid models that waited for the silhouettes: the figure's own, and what flies before it.</summary>
+    /// <summary>Draws the solid models that waited for the silhouettes: the figure's own, and what flies, which they never cover.</summary>
     private void DrawSetAside(ReadOnlySpan<Prop> props, Viewpoint view, Vector2 coverage)
     {
         Rlgl.DisableColorBlend();
@@ -174,12 +168,6 @@ internal sealed class ModelPass(bool fineShadows, uint shadowMap, uint ripples) 
                 DrawAlone(props[index], view, coverage);
         }
     }
-
-    /// <summary>Whether a small thing, such as a piece on its way to the character, is between the camera and what shows through.</summary>
-    private static bool FliesBefore(in Prop prop, (Vector3 Center, float Radius) seenThrough, Viewpoint view) =>
-        seenThrough.Radius > 0 && prop.Radius < PieceRadius
-        && Vector3.DistanceSquared(prop.Center, seenThrough.Center) < MathF.Pow(seenThrough.Radius + PieceReach, 2)
-        && Maths.DistanceToSegment(prop.Center, view.Eye, seenThrough.Center) < prop.Radius + seenThrough.Radius;
 
     private void DrawAlone(in Prop prop, Viewpoint view, Vector2 coverage)
     {

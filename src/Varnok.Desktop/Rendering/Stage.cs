@@ -10,13 +10,9 @@ internal sealed class Stage
 
     public List<Prop> Props { get; } = [];
 
-    /// <summary>The sphere round what shows through the rest, in the flat world; a radius of 0 when nothing does.</summary>
-    public (Vector3 Center, float Radius) SeenThrough { get; private set; }
-
     public void Gather(Camera camera)
     {
         Props.Clear();
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var view in ModelView.Live)
         {
             if (view.Alpha * view.Fade > 0 && camera.Sees(view.Node) && view.Mesh is { } mesh)
@@ -28,13 +24,9 @@ internal sealed class Stage
                 // leaving out takes its shadow with it once less of it shows than of scenery seen through.
                 var castsShadow = view.CastsShadow && view.Tint.A * view.Alpha > MostlySeeThrough && view.Fade >= LeavingOut;
                 var silhouette = view.Silhouette is { Showing: > 0 } shown ? shown : null;
-                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow, silhouette);
-                if (silhouette is not null && Props is [.., var added] && added.Silhouette == silhouette)
-                    (min, max) = (Vector3.Min(min, added.Center - new Vector3(added.Radius)), Vector3.Max(max, added.Center + new Vector3(added.Radius)));
+                Add(mesh, new Instance(view.Node.WorldMatrix, tint, view.Flash, glow), castsShadow, silhouette, view.Flies);
             }
         }
-
-        SeenThrough = min.X <= max.X ? ((min + max) / 2, Vector3.Distance(min, max) / 2) : default;
 
         foreach (var swarm in Swarm.Awake)
         {
@@ -44,23 +36,27 @@ internal sealed class Stage
             for (var i = 0; i < swarm.Count; i++)
             {
                 var fleck = swarm[i];
-                Add(swarm.Mesh, new Instance(fleck.Placement, fleck.Color.ToVector(), Glow: swarm.Glow), castsShadow: false);
+                Add(swarm.Mesh, new Instance(fleck.Placement, fleck.Color.ToVector(), Glow: swarm.Glow), castsShadow: false, flies: true);
             }
         }
     }
 
-    public void Add(MeshData mesh, in Instance instance, bool castsShadow, Silhouette? silhouette = null)
+    public void Add(MeshData mesh, in Instance instance, bool castsShadow, Silhouette? silhouette = null, bool flies = false)
     {
         var placement = instance.Placement;
         var scale = MathF.Sqrt(MathF.Max(
             placement.X.LengthSquared(), MathF.Max(placement.Y.LengthSquared(), placement.Z.LengthSquared())));
         if (mesh.TriangleCount > 0 && scale > 0)
-            Props.Add(new Prop(mesh, instance, Vector3.Transform(mesh.Center, placement), mesh.Radius * scale, castsShadow, silhouette));
+            Props.Add(new Prop(mesh, instance, Vector3.Transform(mesh.Center, placement), mesh.Radius * scale, castsShadow, silhouette, flies));
     }
 }
 
-/// <summary>A placed mesh with the sphere that holds it, and what shows it through whatever hides it, if anything does.</summary>
-internal readonly record struct Prop(MeshData Mesh, Instance Instance, Vector3 Center, float Radius, bool CastsShadow, Silhouette? Silhouette = null)
+/// <summary>
+/// A placed mesh with the sphere that holds it, what shows it through whatever hides it, if anything does, and whether it flies,
+/// as pieces and sparks do, over any silhouette.
+/// </summary>
+internal readonly record struct Prop(
+    MeshData Mesh, Instance Instance, Vector3 Center, float Radius, bool CastsShadow, Silhouette? Silhouette = null, bool Flies = false)
 {
     public bool IsTranslucent => Instance.Tint.W < 1;
 

@@ -44,6 +44,13 @@ public class ModelView : Component
     [Data]
     public bool CastsShadow { get; set; } = true;
 
+    /// <summary>
+    /// Whether it is in the air for a moment, as a piece on its way to the character is: drawn over the character's silhouette,
+    /// never under it. Scenery, signs and whatever else stands before the character hide it, and the silhouette shows through.
+    /// </summary>
+    [Data]
+    public bool Flies { get; set; }
+
     [Data]
     public Shading Shading { get; set; }
 

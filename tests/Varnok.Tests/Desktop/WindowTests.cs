@@ -335,18 +335,26 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void TheCharacterShowsThroughWhatStandsBeforeItButNeverThroughItself()
+    public void TheCharacterShowsThroughWhatStandsBeforeItButNeitherThroughItselfNorOverWhatFlies()
     {
-        // A green front hides the figure's red back from the camera, and a wall may stand before the whole figure.
+        // A green front hides the figure's red back from the camera. Before the figure may stand a wall, a sign as small as a
+        // piece, or a blue piece on its way to it.
         using var folder = new TempFolder();
         using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
-        var (open, walled) = (Shoot(folder["open.png"], withWall: false), Shoot(folder["walled.png"], withWall: true));
+        var open = Shoot(before: null);
+        Assert.True(open is { Red: 0, Green: > 400 }, $"the hidden back showed in {open.Red} pixels, and the figure itself in only {open.Green}");
 
-        Assert.True((open.Red, walled.Red) is (0, 0), $"the hidden back showed in {open.Red} pixels, and behind the wall in {walled.Red}");
-        Assert.True(open.Green > 400, $"the figure itself showed in only {open.Green} pixels");
-        Assert.True(walled.Green > open.Green / 2, $"behind the wall {walled.Green} pixels showed the figure, against {open.Green} in the open");
+        foreach (var before in (string[])["Wall", "Sign"])
+        {
+            var hidden = Shoot(before);
+            Assert.True(hidden.Red == 0 && hidden.Green > open.Green * 0.9f,
+                $"behind the {before.ToLowerInvariant()} {hidden.Green} pixels showed the figure, against {open.Green} in the open, and {hidden.Red} its back");
+        }
 
-        (int Green, int Red) Shoot(string path, bool withWall)
+        var piece = Shoot("Piece");
+        Assert.True(piece.Blue > 100, $"of the piece that flies before the figure, only {piece.Blue} pixels showed");
+
+        (int Green, int Red, int Blue) Shoot(string? before)
         {
             using var run = EngineRun.WithTemplates("""
                 "Yard": { "children": [
@@ -354,6 +362,8 @@ public sealed class WindowTests
                   { "at": [0, -0.5, 0], "ModelView": { "Model": { "parts": [{ "box": [24, 1, 24], "color": "#E0E0E0" }] } } }
                 ] },
                 "Wall": { "at": [0, 2.5, -2], "ModelView": { "Model": { "parts": [{ "box": [4, 5, 0.4], "color": "#707070" }] } } },
+                "Sign": { "at": [0, 2.1, -1.2], "ModelView": { "Model": { "parts": [{ "box": [0.7, 0.7, 0.1], "color": "#707070" }] } } },
+                "Piece": { "at": [0, 2.1, -1.2], "ModelView": { "Flies": true, "Model": { "parts": [{ "box": [0.7, 0.7, 0.1], "color": "#2040E0", "glow": 1 }] } } },
                 "Figure": { "Silhouette": {}, "children": [
                   { "at": [0, 1, -0.3], "ModelView": { "Model": { "parts": [{ "box": [1, 2, 0.4], "color": "#20C040", "glow": 1 }] } } },
                   { "at": [0, 0.5, 0.3], "ModelView": { "Model": { "parts": [{ "box": [0.8, 1, 0.4], "color": "#E02020", "glow": 1 }] } } }
@@ -361,26 +371,28 @@ public sealed class WindowTests
                 """);
             run.Spawn("Yard");
             run.Spawn("Figure");
-            if (withWall)
-                run.Spawn("Wall");
+            if (before is not null)
+                run.Spawn(before);
             for (var frame = 0; frame < 3; frame++)
             {
                 run.Frames();
                 window.Draw(run.Runtime);
             }
 
+            var path = folder[$"{before ?? "open"}.png"];
             window.SaveScreenshot(run.Runtime, path);
             var picture = Raylib.LoadImage(path);
-            var (green, red) = (0, 0);
+            var (green, red, blue) = (0, 0, 0);
             for (var pixel = 0; pixel < picture.Width * picture.Height; pixel++)
             {
                 var color = Raylib.GetImageColor(picture, pixel % picture.Width, pixel / picture.Width);
                 green += color.G > color.R + 30 && color.G > color.B + 30 ? 1 : 0;
                 red += color.R > color.G + 30 && color.R > color.B + 30 ? 1 : 0;
+                blue += color.B > color.R + 30 && color.B > color.G + 30 ? 1 : 0;
             }
 
             Raylib.UnloadImage(picture);
-            return (green, red);
+            return (green, red, blue);
         }
     }
 

@@ -58,8 +58,16 @@ public sealed class ToolService : Component, IToolService
 
     public void LockTool(Tool.Type toUnlock, bool isLocked)
     {
-        ToolOf(toUnlock)?.locked = isLocked;
         PlayerData?.AddData_Bool(_unlockedKey + toUnlock, isLocked);
+        if (ToolOf(toUnlock) is not { } tool)
+            return;
+
+        // The tool bar shows only the tools that the player has.
+        tool.locked = isLocked;
+        var settings = _toolSettingsDictionary[tool.ToolType];
+        var look = _superToolsTimer is { } boost && !boost.IsDone()
+            ? settings.GetSuperToolsLevel() : settings.GetLevel(Math.Clamp(tool.Level, 1, tool.GetMaxLevel()));
+        _toolBarService?.SetRow(tool, look.ToolSprite);
     }
 
     public void SetAllLevels(int level) => Array.ForEach(_tools, tool => SetLevel(tool.ToolType, level));

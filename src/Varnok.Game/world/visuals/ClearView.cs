@@ -1,6 +1,7 @@
 using Varnok.Engine.Models;
 using Varnok.Engine.Rendering;
 using Varnok.Ingame;
+using Varnok.Inventory;
 
 namespace Varnok;
 
@@ -74,8 +75,11 @@ public sealed class ClearView : Component
                 continue;
             }
 
+            // What is left out goes at once and comes back at once: a shadow cannot be drawn in part, and half faded it would stand
+            // over a whole one. Only what is seen through fades, and it keeps its shadow.
             var target = watching && view.Enabled ? Share(view) : 1;
-            view.Fade = target < view.Fade ? MathF.Max(target, view.Fade - step) : MathF.Min(target, view.Fade + step);
+            view.Fade = target == 0 || view.Fade == 0 ? target
+                : target < view.Fade ? MathF.Max(target, view.Fade - step) : MathF.Min(target, view.Fade + step);
             if (view.Fade >= 1)
                 _faded.RemoveAt(i);
         }
@@ -122,9 +126,21 @@ public sealed class ClearView : Component
             return _seeThrough;
         }
 
-        var leftOut = near && ReachesUnderTheView(view, centre, radius, _leftOut.Contains(view))
-            && view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y > _standsOut && !IsUsed(view.Node) && _camera.Sees(view.Node);
+        var leftOut = near && ReachesUnderTheView(view, centre, radius, _leftOut.Contains(view)) && Looms(view, feet) && _camera.Sees(view.Node);
         return LeftOut(view, leftOut);
+    }
+
+    /// <summary>
+    /// Whether it stands far enough out of the ground to loom, and the player would not miss it. Of what there is to gather, only a
+    /// tree to chop does: it shows only as pieces of its crown there, while flowers, kelp, crystals and rocks still read and show
+    /// the player what to gather next.
+    /// </summary>
+    private bool Looms(ModelView view, Vector3 feet)
+    {
+        if (view.Node.ToWorld(view.BuiltMesh!.Max).Y - feet.Y <= _standsOut)
+            return false;
+
+        return view.Node.GetInParents<ResourceObject>() is { } source ? source.HitByToolType == Tool.Type.Axe : !IsUsed(view.Node);
     }
 
     /// <summary>Notes whether a model is left out, and gives the share of it that then shows.</summary>

@@ -27,22 +27,47 @@ public sealed class HudTests
             ui.MainCanvas.Node.GetAllInChildren<IScreen>().Select(screen => screen.ScreenId).Order());
     }
 
-    [Fact]
-    public void TheMoveGuideGoesOnlyAfterOneLongEnoughDrag()
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(540, 960, false)]
+    [InlineData(1920, 1080, true)]
+    public void TheMoveGuideGoesAtTheFirstDragThatMovesThePlayerButNotAtAFlick(int width, int height, bool byKeys)
     {
         using var game = Playing();
-        var ui = game.Get<IUIService>();
+        var (ui, input) = (game.Get<IUIService>(), game.Runtime.Input);
+        input.ScreenSize = new Vector2(width, height);
+        game.Frames(3);
 
-        for (var i = 0; i < 3; i++)
+        for (var flick = 0; flick < 3; flick++)
         {
-            game.Steer(1, 0, seconds: 0.5f);
-            Assert.False(game.Find("Guide/Hint").IsActive);
+            Drag(0.15f);
             game.Frames(3);
-            Assert.True(game.Find("Guide/Hint").IsActive && ui.IsOpen("MoveGuidePanel"));
+            Assert.True(game.Find("Guide/Hint").IsActive && ui.IsOpen("MoveGuidePanel"), $"flick {flick + 1} ended the guide");
         }
 
-        game.Steer(1, 0, seconds: 1.5f);
+        Drag(0.5f);
         Assert.False(ui.IsOpen("MoveGuidePanel"));
+
+        void Drag(float seconds)
+        {
+            if (byKeys)
+            {
+                game.Steer(1, 0, seconds);
+                return;
+            }
+
+            (input.PointerPosition, input.PointerDown) = (input.ScreenSize * new Vector2(0.5f, 0.3f), true);
+            for (var frame = 0; frame * game.FrameSeconds < seconds; frame++)
+            {
+                input.PointerPosition += new Vector2(4, 2);
+                game.Frames();
+                Assert.False(game.Find("Guide/Hint").IsActive);
+            }
+
+            input.PointerDown = false;
+            game.Frames();
+        }
     }
 
     [Theory]
@@ -213,6 +238,21 @@ public sealed class HudTests
             toolBar.SetRow(new Tool(Tool.Type.Sword, settings, level), null);
             Assert.Equal(text, game.Find<Label>("Rows/Sword").Text);
         }
+    }
+
+    [Fact]
+    public void ANewPlayersToolBarShowsTheHandsAndNoToolThatIsLocked()
+    {
+        using var game = new GameRun().Boot();
+        game.Seconds(1);
+        IEnumerable<Tool.Type> Shown() => game.Find("ToolBarPanel").GetAllInChildren<ToolRow>().Select(row => row.ToolType);
+        Assert.Equal([Tool.Type.Hands], Shown());
+
+        game.Click("Expand");
+        Assert.Equal([Tool.Type.Hands], Shown());
+
+        game.Get<IToolService>().LockTool(Tool.Type.Axe, false);
+        Assert.Equal([Tool.Type.Axe, Tool.Type.Hands], Shown());
     }
 
     [Fact]

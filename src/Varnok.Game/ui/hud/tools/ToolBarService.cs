@@ -3,7 +3,7 @@ using Varnok.Inventory;
 
 namespace Varnok.UI;
 
-/// <summary>Shows the tool used last with its level, or all four when it is expanded.</summary>
+/// <summary>Shows the tool used last with its level, or all the player's tools when it is expanded.</summary>
 public sealed class ToolBarService : Panel, IToolBarService
 {
     [Data] private ToolRow[] _toolRows = [];
@@ -37,6 +37,12 @@ public sealed class ToolBarService : Panel, IToolBarService
 
         row.SetLevelText(tool.IsAtMaxLevel() ? "MAX" : $"LVL {tool.Level}");
         row.SetToolIconImage(sprite);
+        if (row.IsLocked == tool.locked)
+            return;
+
+        row.IsLocked = tool.locked;
+        _toolBarVisibility.ActivateLatest();
+        Widget.Of(Node).Rebuild();
     }
 
     public void SetAndEnableTimer(ITimer timer)

@@ -1,6 +1,8 @@
+using Varnok.Inventory;
+
 namespace Varnok.UI;
 
-/// <summary>Decides which rows of the tool bar show. The latest tool's always does, and comes last; the rest keep their order.</summary>
+/// <summary>Decides which rows of the tool bar show: the player's own tools, the latest always and last, the rest in their order.</summary>
 public sealed class ToolBarVisibility
 {
     private readonly ToolRow[] _currentRows;
@@ -28,17 +30,20 @@ public sealed class ToolBarVisibility
         ActivateLatest();
     }
 
-    // The other rows keep the bar's own order, so that it reads the same whichever tools were swung in a session.
-    private void ActivateLatest()
+    // The other rows keep the bar's own order, so that it reads the same whichever tools were swung in a session. A tool that is
+    // locked is not the player's: its row stays hidden, and the hands stand in for it as the latest, as for a new player.
+    public void ActivateLatest()
     {
-        var latest = _currentRows_Sorted[_latestTool];
+        var latest = Unlocked(_latestTool) ?? Unlocked((int)Tool.Type.Hands);
         foreach (var row in _currentRows)
         {
             if (row != latest)
                 row.Node.SetAsLastSibling();
-            row.Node.SetActive(_isOpen || row == latest);
+            row.Node.SetActive(!row.IsLocked && (_isOpen || row == latest));
         }
 
         latest?.Node.SetAsLastSibling();
     }
+
+    private ToolRow? Unlocked(int tool) => _currentRows_Sorted[tool] is { IsLocked: false } row ? row : null;
 }

@@ -12,6 +12,9 @@ public sealed class ToolRow : Component, IChecked
 
     public Tool.Type ToolType => _toolType;
 
+    /// <summary>Whether the player is without the tool for now: its row is not shown.</summary>
+    public bool IsLocked { get; set; }
+
     public void SetLevelText(string text) => _levelText.Text = text;
 
     public void SetToolIconImage(Sprite? sprite) => _toolIcon.Sprite = sprite;
