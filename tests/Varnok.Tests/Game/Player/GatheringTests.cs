@@ -209,6 +209,37 @@ public sealed class GatheringTests
         Assert.All(blows, facing => Assert.True(facing > 0.95f, $"a blow {MathF.Acos(facing) * 180 / MathF.PI:F0}° off its target"));
     }
 
+    // A still player at (0, 3) facing that way (0 is north, 180 towards the camera), and sources against it, each so far to its right
+    // and so far ahead (less than nothing is behind), in the order in which they are to be felled or picked clean.
+    [Theory]
+    [InlineData(180, "BlueFlowers 0 -0.7")]
+    [InlineData(45, "BlueFlowers 0.55 -0.25")]
+    [InlineData(200, "BlueFlowers -0.9 0.1, BlueFlowers 0.55 -0.25")]
+    [InlineData(180, "PalmTree 0.3 -0.65")]
+    [InlineData(135, "SunCrystals -0.6 -0.6")]
+    [InlineData(225, "IronRock 0.7 -0.7")]
+    [InlineData(0, "BlueFlowers 0 0.7, IronRock 0 -1")]
+    public void AStillPlayerGathersWhatItStandsAgainstOnEverySideAndWhatIsAheadFirst(float facing, string sources)
+    {
+        var turn = Rotations.FromEuler(0, facing, 0);
+        var placed = sources.Split(", ").Select((source, index) =>
+        {
+            var (kind, right, ahead) = source.Split(' ') is [var k, var r, var a] ? (k, float.Parse(r), float.Parse(a)) : default;
+            var at = turn.Turn(new Vector3(right, 0, ahead));
+            return $$"""{ "use": "{{kind}}", "name": "Source{{index}}", "at": [{{at.X}}, {{3 + at.Z}}] }""";
+        });
+        using var game = GameRun.InWorld(string.Join(", ", placed));
+        var targets = game.World.GetAllInChildren<ResourceObject>().OrderBy(source => source.Node.Name).ToList();
+        var spent = new List<ResourceObject>();
+        game.FrameEnded += () => spent.AddRange(targets.Where(source => source.IsBroken && !spent.Contains(source)));
+        game.Player.Rotation = turn;
+        game.Teleport(0, 0, 3);
+
+        game.Until(() => spent.Count == targets.Count, 5 * targets.Count, "every source to be gathered");
+
+        Assert.Equal(targets, spent);
+    }
+
     [Fact]
     public void AChopStartedWhileWalkingPastAPalmStrikesItAndNeverLooksBack()
     {
