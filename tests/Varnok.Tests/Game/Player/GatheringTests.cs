@@ -1,4 +1,5 @@
 using Varnok.Analytics;
+using Varnok.Engine.Models;
 using Varnok.Ingame;
 using Varnok.Inventory;
 using Varnok.Services;
@@ -178,7 +179,7 @@ public sealed class GatheringTests
         Assert.Equal(0, game.Count(re2_Metal));
     }
 
-    // Where the source stands from a still player who faces north. A flower's edge lies 0.4 nearer than its middle.
+    // Where the source stands from a still player who faces north. A flower's trigger reaches 0.75 from its middle.
     [Theory]
     [InlineData("PalmTree", 1.25f, 0, 6)]
     [InlineData("PalmTree", -1.5f, 0, 6)]
@@ -238,6 +239,36 @@ public sealed class GatheringTests
         game.Until(() => spent.Count == targets.Count, 5 * targets.Count, "every source to be gathered");
 
         Assert.Equal(targets, spent);
+    }
+
+    // A fist reaches little beyond the body, and a patch is drawn wider than its stems: from every side, the player is put where its
+    // body just meets what is drawn of the source at the height of the body.
+    [Theory]
+    [InlineData("BlueFlowers")]
+    [InlineData("Toadstools")]
+    [InlineData("GlowCaps")]
+    [InlineData("SunCrystals")]
+    [InlineData("CoinHoard")]
+    [InlineData("Clams")]
+    public void WhatIsPickedByHandIsSwungAtWhereverThePlayerStandsAgainstWhatIsDrawnOfIt(string source)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "{{source}}", "at": [0, 6] }""");
+        var (target, attack) = (game.Find<ResourceObject>().Node, game.Player.Require<Attack>());
+        var body = game.Player.Require<CapsuleCollider>();
+        var whole = target.Find("Looks/Whole")!.Require<ModelView>();
+        var drawn = whole.Mesh!.Vertices.ToArray().Select(vertex => whole.Node.ToWorld(vertex.Position))
+            .Where(point => point.Y > 0.05f && point.Y < body.Height).Select(point => point.Flat()).ToList();
+
+        for (var bearing = 0; bearing < 360; bearing += 15)
+        {
+            var away = Rotations.FromEuler(0, bearing, 0).Turn(Vector3.UnitZ);
+            var distance = 3f;
+            while (drawn.Min(point => Vector3.Distance(point, target.Position.Flat() + away * distance)) > body.Radius)
+                distance -= 0.01f;
+            game.Player.Position = target.Position + away * distance;
+
+            Assert.True(attack.GetTargetCollider()?.Node == target, $"nothing to swing at from {bearing}°, {distance:F2} from the middle");
+        }
     }
 
     [Fact]
