@@ -19,6 +19,9 @@ public sealed class Attack : Component
     /// <summary>Where guards are looked for all round, apart from the sources, which may be more than one look can hold.</summary>
     [Data] private LayerMask _layersOfGuards;
 
+    /// <summary>Where sources are looked for all round once nothing ahead can be worked, so that none beside or behind is left.</summary>
+    [Data] private LayerMask _layersOfSources;
+
     [Data(Above = 0)] private float _attackRange = 1;
     [Data] private float _knockbackStrength = 1;
     [Data(Min = 0)] private float _combatCountdown;
@@ -52,26 +55,26 @@ public sealed class Attack : Component
     public bool UseStrictAttackTimer => _useStrictAttackTimer;
 
     /// <summary>
-    /// A guard in reach, or else the first other target. What asks for a tool that is locked is passed over for what can be swung
-    /// at, and so is what the player steers away from, since the aim at it would give way at once.
+    /// A guard in reach, or else the first other target ahead, or else one beside or behind. What asks for a tool that is locked is
+    /// passed over for what can be swung at, and so is what the player steers away from, since the aim at it would give way at once.
     /// </summary>
     public Collider? GetTargetCollider()
     {
         var position = Node.Position;
-        var count = Physics.OverlapBox(position + (_movement?.Heading ?? Node.Forward) * (_attackRange / 2),
-            new Vector3(_attackRange, 1, _attackRange / 2), _layersToTarget, _detectedColliders);
-        var (guard, target, guardInReach) = Choose(_detectedColliders.AsSpan(0, count), position);
-        if (guard is null && _layersOfGuards.Bits != 0)
-        {
-            // The box ahead is shallow, and a guard beside or behind bites as hard as one in front: it is fought wherever it stands.
-            count = Physics.OverlapBox(position, new Vector3(_attackRange, 1, _attackRange), _layersOfGuards, _detectedColliders);
-            (guard, _, var around) = Choose(_detectedColliders.AsSpan(0, count), position);
-            guardInReach |= around;
-        }
+        var found = Look(position + (_movement?.Heading ?? Node.Forward) * (_attackRange / 2),
+            new Vector3(_attackRange, 1, _attackRange / 2), _layersToTarget, position);
 
-        if (guardInReach)
+        // The box ahead is shallow, and a guard beside or behind bites as hard as one in front: it is fought wherever it stands.
+        if (found.Guard is null && _layersOfGuards.Bits != 0)
+            found = found.WithGuardsOf(Look(position, AllRound, _layersOfGuards, position));
+
+        // What the player stands against is gathered on whichever side it stands, and a blow that missed it is tried again.
+        if (found is { Guard: null, Workable: null } && _layersOfSources.Bits != 0 && !DontAttackResources)
+            found = found.WithSourcesOf(Look(position, AllRound, _layersOfSources, position));
+
+        if (found.GuardInReach)
             EnterCombat();
-        return guard ?? (DontAttackResources ? null : target);
+        return found.Guard ?? (DontAttackResources ? null : found.Workable ?? found.TooHard);
     }
 
     public void TriggerAttack(Collider? targetCollider)
@@ -186,15 +189,22 @@ public sealed class Attack : Component
             trail.Emitting = emitting;
     }
 
+    private Vector3 AllRound => new(_attackRange, 1, _attackRange);
+
+    /// <summary>What one box holds that a swing could be aimed at.</summary>
+    private Found Look(Vector3 centre, Vector3 halfExtents, LayerMask layers, Vector3 position)
+    {
+        var count = Physics.OverlapBox(centre, halfExtents, layers, _detectedColliders);
+        return Choose(_detectedColliders.AsSpan(0, count), position);
+    }
+
     /// <summary>
-    /// The first guard that can be swung at, else the first other target that the tool can work, else one too hard for it (whose swing
+    /// The first guard that can be swung at, the first other target that the tool can work, the first one too hard for it (whose swing
     /// tells the player what the tool lacks), and whether any guard was within reach at all.
     /// </summary>
-    private (Collider? Guard, Collider? Target, bool GuardInReach) Choose(ReadOnlySpan<Collider?> candidates, Vector3 position)
+    private Found Choose(ReadOnlySpan<Collider?> candidates, Vector3 position)
     {
-        Collider? target = null;
-        Collider? tooHard = null;
-        var guardInReach = false;
+        var found = new Found();
         foreach (var candidate in candidates)
         {
             var hittable = candidate!.Get<IHittable>();
@@ -202,19 +212,19 @@ public sealed class Attack : Component
                 continue;
 
             var isGuard = candidate.Get<Enemy>() is not null;
-            guardInReach |= isGuard;
+            found.GuardInReach |= isGuard;
             if (!CanSwingAt(candidate, hittable))
                 continue;
 
             if (isGuard)
-                return (candidate, target ?? tooHard, true);
+                return found with { Guard = candidate };
             if (IsTooHard(candidate))
-                tooHard ??= candidate;
+                found.TooHard ??= candidate;
             else
-                target ??= candidate;
+                found.Workable ??= candidate;
         }
 
-        return (null, target ?? tooHard, guardInReach);
+        return found;
     }
 
     private bool IsTooHard(Collider candidate) =>
@@ -240,5 +250,16 @@ public sealed class Attack : Component
         if (_clockService.IsClockRunning(_combatTimerId))
             _clockService.RemoveClock(_combatTimerId);
         _clockService.AddAndReturnTimer(_combatTimerId, _combatCountdown, isUnscaled: false)?.AddListener(() => InCombat = false);
+    }
+
+    /// <summary>What a look found: a guard, a target the tool can work, one too hard for it, and whether a guard was in reach.</summary>
+    private record struct Found(Collider? Guard, Collider? Workable, Collider? TooHard, bool GuardInReach)
+    {
+        public readonly Found WithGuardsOf(Found around) =>
+            this with { Guard = around.Guard, GuardInReach = GuardInReach || around.GuardInReach };
+
+        /// <summary>One that the tool can work wins wherever it stands; one too hard for it is taken ahead first.</summary>
+        public readonly Found WithSourcesOf(Found around) =>
+            this with { Workable = around.Workable, TooHard = TooHard ?? around.TooHard };
     }
 }

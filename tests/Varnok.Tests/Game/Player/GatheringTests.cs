@@ -1,4 +1,5 @@
 using Varnok.Analytics;
+using Varnok.Engine.Models;
 using Varnok.Ingame;
 using Varnok.Inventory;
 using Varnok.Services;
@@ -178,7 +179,7 @@ public sealed class GatheringTests
         Assert.Equal(0, game.Count(re2_Metal));
     }
 
-    // Where the source stands from a still player who faces north. A flower's edge lies 0.4 nearer than its middle.
+    // Where the source stands from a still player who faces north. A flower's trigger reaches 0.75 from its middle.
     [Theory]
     [InlineData("PalmTree", 1.25f, 0, 6)]
     [InlineData("PalmTree", -1.5f, 0, 6)]
@@ -207,6 +208,67 @@ public sealed class GatheringTests
         Assert.Equal(expected, game.Count(target.ResourceType));
         Assert.True(expected > 0 || swings == 0, $"{swings} swings at a source out of reach");
         Assert.All(blows, facing => Assert.True(facing > 0.95f, $"a blow {MathF.Acos(facing) * 180 / MathF.PI:F0}° off its target"));
+    }
+
+    // A still player at (0, 3) facing that way (0 is north, 180 towards the camera), and sources against it, each so far to its right
+    // and so far ahead (less than nothing is behind), in the order in which they are to be felled or picked clean.
+    [Theory]
+    [InlineData(180, "BlueFlowers 0 -0.7")]
+    [InlineData(45, "BlueFlowers 0.55 -0.25")]
+    [InlineData(200, "BlueFlowers -0.9 0.1, BlueFlowers 0.55 -0.25")]
+    [InlineData(180, "PalmTree 0.3 -0.65")]
+    [InlineData(135, "SunCrystals -0.6 -0.6")]
+    [InlineData(225, "IronRock 0.7 -0.7")]
+    [InlineData(0, "BlueFlowers 0 0.7, IronRock 0 -1")]
+    public void AStillPlayerGathersWhatItStandsAgainstOnEverySideAndWhatIsAheadFirst(float facing, string sources)
+    {
+        var turn = Rotations.FromEuler(0, facing, 0);
+        var placed = sources.Split(", ").Select((source, index) =>
+        {
+            var (kind, right, ahead) = source.Split(' ') is [var k, var r, var a] ? (k, float.Parse(r), float.Parse(a)) : default;
+            var at = turn.Turn(new Vector3(right, 0, ahead));
+            return $$"""{ "use": "{{kind}}", "name": "Source{{index}}", "at": [{{at.X}}, {{3 + at.Z}}] }""";
+        });
+        using var game = GameRun.InWorld(string.Join(", ", placed));
+        var targets = game.World.GetAllInChildren<ResourceObject>().OrderBy(source => source.Node.Name).ToList();
+        var spent = new List<ResourceObject>();
+        game.FrameEnded += () => spent.AddRange(targets.Where(source => source.IsBroken && !spent.Contains(source)));
+        game.Player.Rotation = turn;
+        game.Teleport(0, 0, 3);
+
+        game.Until(() => spent.Count == targets.Count, 5 * targets.Count, "every source to be gathered");
+
+        Assert.Equal(targets, spent);
+    }
+
+    // A fist reaches little beyond the body, and a patch is drawn wider than its stems: from every side, the player is put where its
+    // body just meets what is drawn of the source at the height of the body.
+    [Theory]
+    [InlineData("BlueFlowers")]
+    [InlineData("Toadstools")]
+    [InlineData("GlowCaps")]
+    [InlineData("SunCrystals")]
+    [InlineData("CoinHoard")]
+    [InlineData("Clams")]
+    public void WhatIsPickedByHandIsSwungAtWhereverThePlayerStandsAgainstWhatIsDrawnOfIt(string source)
+    {
+        using var game = GameRun.InWorld($$"""{ "use": "{{source}}", "at": [0, 6] }""");
+        var (target, attack) = (game.Find<ResourceObject>().Node, game.Player.Require<Attack>());
+        var body = game.Player.Require<CapsuleCollider>();
+        var whole = target.Find("Looks/Whole")!.Require<ModelView>();
+        var drawn = whole.Mesh!.Vertices.ToArray().Select(vertex => whole.Node.ToWorld(vertex.Position))
+            .Where(point => point.Y > 0.05f && point.Y < body.Height).Select(point => point.Flat()).ToList();
+
+        for (var bearing = 0; bearing < 360; bearing += 15)
+        {
+            var away = Rotations.FromEuler(0, bearing, 0).Turn(Vector3.UnitZ);
+            var distance = 3f;
+            while (drawn.Min(point => Vector3.Distance(point, target.Position.Flat() + away * distance)) > body.Radius)
+                distance -= 0.01f;
+            game.Player.Position = target.Position + away * distance;
+
+            Assert.True(attack.GetTargetCollider()?.Node == target, $"nothing to swing at from {bearing}°, {distance:F2} from the middle");
+        }
     }
 
     [Fact]
