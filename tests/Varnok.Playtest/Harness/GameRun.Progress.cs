@@ -13,8 +13,20 @@ public sealed partial class GameRun
     public void CompleteDeposits(float share = 1)
     {
         var deposits = World.GetAllInChildren<Deposit>(includeInactive: true);
-        var left = (int)(deposits.Length * share) - deposits.Count(deposit => deposit.IsCompleted);
-        while (deposits.Where(IsOpen).Take(left).ToList() is [_, ..] open)
+        Complete(deposits, (int)(deposits.Length * share), open => open);
+    }
+
+    /// <summary>
+    /// Completes this world's deposits for nothing, one at a time and each the open one that comes first in that order, until that
+    /// many are done.
+    /// </summary>
+    public void CompleteDeposits(int count, Func<Deposit, int> order) =>
+        Complete(World.GetAllInChildren<Deposit>(includeInactive: true), count, open => open.OrderBy(order).Take(1));
+
+    private void Complete(Deposit[] deposits, int count, Func<IEnumerable<Deposit>, IEnumerable<Deposit>> next)
+    {
+        var left = count - deposits.Count(deposit => deposit.IsCompleted);
+        while (next(deposits.Where(IsOpen)).Take(left).ToList() is [_, ..] open)
         {
             foreach (var deposit in open)
             {

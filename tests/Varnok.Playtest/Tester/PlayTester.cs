@@ -44,6 +44,21 @@ public sealed class PlayTester(GameRun game, int? shuffle = null)
     /// <summary>Pays every deposit of the loaded world, without leaving it.</summary>
     public void FinishWorld() => StayUntil(() => HasFinishedWorld);
 
+    /// <summary>Pays deposits of the loaded world, without leaving it, until that many are paid and all they unlock has come.</summary>
+    public void PayDeposits(int count) =>
+        StayUntil(() => CurrentVisit?.Here is { } here && here.All<Deposit>().Count(Surroundings.IsPaid) >= count && !here.IsChanging);
+
+    /// <summary>A short cut: completes for nothing the first deposits that it would pay, and starts again from that save.</summary>
+    public void SkipDeposits(int count)
+    {
+        // A new game stays one that has never been quit.
+        if (count == 0)
+            return;
+
+        game.CompleteDeposits(count, deposit => Planner.Rank(deposit, shuffle));
+        game.Restart();
+    }
+
     /// <summary>Plays on in the loaded world, and never sets off for another, until that is done.</summary>
     public void StayUntil(Func<bool> done) => Obey(visit => visit.Planner.Next([]), until: done);
 

@@ -31,7 +31,7 @@ internal sealed class Planner(Surroundings here, int? shuffle)
             return arming;
 
         List<Refusal> refusals = [];
-        foreach (var deposit in here.OpenDeposits.OrderBy(Rank))
+        foreach (var deposit in here.OpenDeposits.OrderBy(deposit => Rank(deposit, shuffle)))
         {
             var payment = chores.Pay(deposit);
             Need[] price = [.. deposit.GetResources.Select(holder => new Goods(holder.ResourceType, holder.GetRemainder()))];
@@ -49,7 +49,7 @@ internal sealed class Planner(Surroundings here, int? shuffle)
     }
 
     /// <summary>The same for a deposit whenever it is asked, so that a restart changes no mind.</summary>
-    private int Rank(Deposit deposit) => shuffle is { } seed
+    internal static int Rank(Deposit deposit, int? shuffle) => shuffle is { } seed
         ? BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"{seed} {Surroundings.IdOf(deposit)}")))
         : Surroundings.IdOf(deposit);
 

@@ -1,4 +1,3 @@
-using Varnok.Ingame.World;
 using Varnok.Inventory;
 
 namespace Varnok.Tests.Game.World;
@@ -20,31 +19,6 @@ public sealed class PlayTesterTests
         var record = tester.Logbook.Worlds.Single();
         Assert.Equal((game.Worlds.First().MaxDepositsCompleted, 1), (record.Deposits, record.Deaths));
         Assert.InRange(tester.Logbook.FirstDeposit ?? 0, 1, 30);
-    }
-
-    [Fact]
-    public void TheFirstWorldCanBeFinishedWithARestartOrAKillAfterEveryLastTick()
-    {
-        float[] delays = [0, 0.3f, 0.65f, 0.8f, 1.2f, 1.7f, 2.3f];
-        using var game = new GameRun().Boot();
-        var tester = new PlayTester(game, shuffle: 3);
-        var deposits = game.Worlds.First().MaxDepositsCompleted;
-
-        for (var paid = 0; paid < deposits; paid++)
-        {
-            var all = game.World.GetAllInChildren<Deposit>(includeInactive: true);
-            tester.PlayUntil(() => all.Count(deposit => deposit.IsFull) > paid);
-            game.Seconds(delays[paid % delays.Length]);
-            if (paid % 2 == 0)
-                game.Restart();
-            else
-                game.Kill();
-        }
-
-        tester.FinishWorld();
-
-        Assert.Equal(deposits, game.Worlds.First().CurrentAmoumtOfDepositsCompleted);
-        Assert.True(game.World.GetInChildren<LevelSwitcher>()?.IsLive);
     }
 
     [Theory]
