@@ -11,6 +11,7 @@ namespace Varnok.UI.WorldSpace;
 /// </summary>
 internal sealed class PanelBody
 {
+    private readonly DrawnModels _models = new();
     private Camera? _camera;
     private Node? _player;
     private Box? _rough;
@@ -48,7 +49,7 @@ internal sealed class PanelBody
             return null;
 
         if (!_measured)
-            (_drawn, _measured) = (PanelClearance.DrawnBox(_player!, _camera!, null), true);
+            (_drawn, _measured) = (_models.Gather(_player!, null).BoxOnWindow(_camera!), true);
         return _drawn is { } drawn && Overlaps(drawn, box) ? drawn : null;
     }
 

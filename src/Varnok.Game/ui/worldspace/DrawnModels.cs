@@ -1,0 +1,93 @@
+using Varnok.Engine.Models;
+using Varnok.Engine.Rendering;
+using Varnok.Engine.Widgets;
+
+namespace Varnok.UI.WorldSpace;
+
+/// <summary>
+/// The models drawn under a node, one branch of it left out, gathered in one walk of its tree: the box in the world about them
+/// all, and the window's pixels that they take up. It is kept and gathered again, so that a frame allocates nothing for it.
+/// </summary>
+internal sealed class DrawnModels
+{
+    private readonly List<(Vector3 Min, Vector3 Max, Matrix4x4 Placement)> _models = [];
+
+    /// <summary>The low corner of the box in the world about them all; above <see cref="High"/> while there are none.</summary>
+    public Vector3 Low { get; private set; }
+
+    public Vector3 High { get; private set; }
+
+    public bool IsEmpty => _models.Count == 0;
+
+    /// <summary>Gathers the models that are drawn under a node, leaving one branch out.</summary>
+    public DrawnModels Gather(Node node, Node? without)
+    {
+        _models.Clear();
+        (Low, High) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        Walk(node, without);
+        return this;
+    }
+
+    /// <summary>The pixels that the box in the world about them all takes up: a little more than the models do, found from one box.</summary>
+    public Box? BoxOnWindow(Camera camera)
+    {
+        var span = new WindowSpan(camera);
+        if (!IsEmpty)
+            span.Take(Low, High);
+        return span.Box;
+    }
+
+    /// <summary>The pixels that the models take up, each found on the window by itself: closer about a boat, its hull and its mast.</summary>
+    public Box? EachOnWindow(Camera camera)
+    {
+        var span = new WindowSpan(camera);
+        for (var index = 0; index < _models.Count; index++)
+        {
+            var (min, max, placement) = _models[index];
+            span.Take(min, max, placement);
+        }
+
+        return span.Box;
+    }
+
+    /// <summary>
+    /// Whether they lie wholly beyond the window's edge, told from the middle of the box about them and the most that it could
+    /// reach from there: most rings are out of sight, and this spares finding all their corners.
+    /// </summary>
+    public bool IsWhollyOffWindow(Camera camera)
+    {
+        if (IsEmpty || camera.OrthographicSize > 0)
+            return false;
+
+        var middle = camera.WorldToScreen((Low + High) / 2);
+        if (middle.Z <= camera.Near)
+            return false;
+
+        // Twice the half of its diagonal leaves room for the bend and for the box being seen from the side.
+        var reach = Vector3.Distance(Low, High) * camera.PixelSize.Y / (2 * camera.HalfExtent.Y * middle.Z);
+        var window = camera.PixelSize;
+        return middle.X + reach < 0 || middle.Y + reach < 0 || middle.X - reach > window.X || middle.Y - reach > window.Y;
+    }
+
+    private void Walk(Node node, Node? without)
+    {
+        if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, BuiltMesh: { TriangleCount: > 0 } mesh })
+        {
+            var placement = node.WorldMatrix;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = Vector3.Transform(WindowSpan.Corner(mesh.Min, mesh.Max, corner), placement);
+                (Low, High) = (Vector3.Min(Low, point), Vector3.Max(High, point));
+            }
+
+            _models.Add((mesh.Min, mesh.Max, placement));
+        }
+
+        for (var index = 0; index < node.Children.Count; index++)
+        {
+            var child = node.Children[index];
+            if (child.IsActive && child != without)
+                Walk(child, without);
+        }
+    }
+}
