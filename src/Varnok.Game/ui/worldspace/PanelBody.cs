@@ -9,11 +9,21 @@ namespace Varnok.UI.WorldSpace;
 /// the character's place answers for panels far from it; the models themselves, a swung tool included, are measured only once a
 /// frame and only when a panel comes near.
 /// </summary>
+/// <remarks>
+/// The head turns to look about while the character stands, and the box about its models swings wide with it though the round
+/// head and hat hardly change on the window: it is taken as the rough box holds it, from the feet to the top of the hat, so that
+/// a panel beside a character who stands still has no cause to move.
+/// </remarks>
 internal sealed class PanelBody
 {
+    private const string HeadName = "Head";
+
     private readonly DrawnModels _models = new();
     private Camera? _camera;
     private Node? _player;
+    private Node? _head;
+    private Node? _headOf;
+    private Box? _figure;
     private Box? _rough;
     private Box? _drawn;
     private bool _measured;
@@ -25,15 +35,16 @@ internal sealed class PanelBody
     public float? Top => _measured ? _drawn?.Max.Y : null;
 
     /// <summary>Forgets the last frame's character.</summary>
-    public void Forget() => (_camera, _rough, _drawn, _measured) = (null, null, null, false);
+    public void Forget() => (_camera, _figure, _rough, _drawn, _measured) = (null, null, null, null, false);
 
     /// <summary>Finds the character through a camera, roughly: what is near it is measured when first asked.</summary>
     public void Look(Camera camera, Node? player)
     {
         (_camera, _player, _drawn, _measured) = (camera, player, null, false);
+        _figure = player.Exists() && player.IsActiveInHierarchy ? CharacterOnScreen.Of(camera) : null;
 
         // The models reach past the character's own height and width: a hat's brim, a tool swung over the head.
-        _rough = player.Exists() && player.IsActiveInHierarchy && CharacterOnScreen.Of(camera) is { } body ? body.Grown(body.Size.Y) : null;
+        _rough = _figure is { } figure ? figure.Grown(figure.Size.Y) : null;
     }
 
     /// <summary>A character whose pixels are known already, as where a rule is tried on a drawing of its own.</summary>
@@ -49,8 +60,18 @@ internal sealed class PanelBody
             return null;
 
         if (!_measured)
-            (_drawn, _measured) = (_models.Gather(_player!, null).BoxOnWindow(_camera!), true);
+            (_drawn, _measured) = (Measure(), true);
         return _drawn is { } drawn && Overlaps(drawn, box) ? drawn : null;
+    }
+
+    private Box? Measure()
+    {
+        // A change of skin brings a new head.
+        if (_headOf != _player || _head?.IsWithin(_player!) == false)
+            (_head, _headOf) = (_player!.SelfAndDescendants().FirstOrDefault(node => node.Name == HeadName), _player);
+
+        var rest = _models.Gather(_player!, _head).BoxOnWindow(_camera!);
+        return rest is { } drawn && _figure is { } figure ? drawn.Including(figure.Min).Including(figure.Max) : rest ?? _figure;
     }
 
     private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Y < b.Max.Y && a.Max.Y > b.Min.Y;

@@ -57,10 +57,7 @@ public sealed class PanelClearance : Component
     /// </summary>
     [Data(Above = 0)] private float _settleRate = 3;
 
-    /// <summary>How long its own place over the ring must have been free again before it goes back there, in seconds.</summary>
-    [Data(Min = 0)] private float _returnDelay = 0.5f;
-
-    /// <summary>How quickly it glides to a better place, per second, so that the eye can follow it there.</summary>
+    /// <summary>How quickly it glides along its side past something in its way, per second, so that the eye can follow it.</summary>
     [Data(Above = 0)] private float _glideRate = 10;
 
     /// <summary>How quickly it shows again once it stands clear, per second.</summary>
@@ -79,7 +76,7 @@ public sealed class PanelClearance : Component
     private PanelSpot _spot;
     private Vector2 _shift;
     private Vector2 _glide;
-    private float _waited;
+    private bool _stands;
     private float _shown = 1;
 
     protected override void OnCreate()
@@ -163,13 +160,17 @@ public sealed class PanelClearance : Component
     }
 
     /// <summary>
-    /// The place that it takes this frame. It keeps its place while that serves as well as any, so that it does not hop about
-    /// with every swing, and goes back to a better one only once that has stayed free for a moment. It glides there where the way
-    /// is clear, so that the eye can follow; a place that no longer serves it is left at once, and it shows again where it lands.
+    /// The place that it takes this frame. It keeps the place it stands in for as long as that serves, though a better one comes
+    /// free, so that it never moves while nothing does; a place that stops serving, as the character or another panel comes over
+    /// it or it runs off the window, is left at once for the best, where it shows again.
     /// </summary>
     private Place Choose(Around around)
     {
-        var (places, pixelsPerMetre) = (around.Places, around.PixelsPerMetre);
+        var places = around.Places;
+        var current = places.Place(_spot, isHeld: _stands);
+        if (_stands && current.Score == PanelPlaces.Clear)
+            return current;
+
         var (best, bestPlace) = (PanelSpot.Above, places.Place(PanelSpot.Above));
         for (var spot = PanelSpot.Below; spot <= PanelSpot.Left && bestPlace.Score < PanelPlaces.Clear; spot++)
         {
@@ -178,17 +179,13 @@ public sealed class PanelClearance : Component
                 (best, bestPlace) = (spot, place);
         }
 
-        var current = best == _spot ? bestPlace : places.Place(_spot);
-        var was = current.Outline.Shifted((_shift + _glide - (current.Shift / pixelsPerMetre)) * pixelsPerMetre);
-        _waited = current.Score == bestPlace.Score && best < _spot ? _waited + Time.Delta : 0;
-        if (current.Score < bestPlace.Score || _waited >= _returnDelay)
-        {
-            var glides = current.Score == bestPlace.Score && IsClearWay(places, was, bestPlace.Outline);
-            (_glide, _shown) = glides ? (_shift + _glide - (bestPlace.Shift / pixelsPerMetre), _shown) : (Vector2.Zero, 0);
-            (_spot, _waited, _shift, current) = (best, 0, bestPlace.Shift / pixelsPerMetre, bestPlace);
-        }
+        if (_stands && bestPlace.Score <= current.Score)
+            return current;
 
-        return current;
+        if (best != _spot)
+            (_glide, _shown) = (Vector2.Zero, 0);
+        (_spot, _shift, _stands) = (best, bestPlace.Shift / around.PixelsPerMetre, true);
+        return bestPlace;
     }
 
     /// <summary>Draws the panel at its place, takes that place from the panels placed after it, points its tail and shows it.</summary>
@@ -300,7 +297,7 @@ public sealed class PanelClearance : Component
 
     private void Forget()
     {
-        (_spot, _shift, _glide, _waited) = (PanelSpot.Above, Vector2.Zero, Vector2.Zero, 0);
+        (_spot, _shift, _glide, _stands) = (PanelSpot.Above, Vector2.Zero, Vector2.Zero, false);
         _canvas.Shift = Vector3.Zero;
     }
 

@@ -71,6 +71,43 @@ public sealed class WorldCanvasTests
         faults.AtMost(3);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 0, 8, 1, 6)] // behind the ring and to its right, with its price beside it
+    [InlineData(1920, 1080, 3, 4, 0, 5)] // just behind it, the price over it and the character looking about by the price
+    [InlineData(1280, 720, -3, 4, 1.5f, 6)]
+    [InlineData(540, 960, 0, 8, 0, 5)]
+    public void APriceStaysWhereItStandsWhileTheCameraAndTheCharacterStandStill(int width, int height, float fromX, float fromZ, float x, float z)
+    {
+        using var game = GameRun.InWorld("""{ "use": "Deposit", "name": "Near", "id": 1, "at": [0, 4], "wants": "10 re1_Wood" }""");
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        game.WalkTo(new Vector3(fromX, 0, fromZ), within: 0.2f);
+        game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+        game.Steer(0, 0);
+        var (camera, price) = (Camera.Main!, new PriceWatch(game.Find("Near")));
+        game.Until(() =>
+        {
+            var was = camera.Node.Position;
+            game.Frames(10);
+            return Vector3.Distance(was, camera.Node.Position) < 1e-3f;
+        }, what: "the camera to come to rest");
+
+        // The character breathes and looks about, and the ring pulses, for longer than either takes to come round again.
+        var (faults, first, farthest) = (new Runs(), price.FromRing(), 0f);
+        game.FrameEnded += () =>
+        {
+            faults.Note("Near", price.Fault());
+            faults.Note("cover", PanelCover.Overlap(camera, game.Player));
+            if (price.FromRing() is { } now && first is { } start)
+                farthest = Math.Max(farthest, Vector2.Distance(now, start));
+        };
+        game.Seconds(8);
+
+        faults.AtMost(3);
+        Assert.True(first is not null, "the ring showed no price once the camera had come to rest");
+        Assert.True(farthest < Math.Min(width, height) / 20f, $"the price moved {farthest:0} px about its ring while nothing moved");
+    }
+
     [Fact]
     public void AStationsPanelAndTheDepositsPricesBesideItNeverCoverOneAnother()
     {
@@ -308,6 +345,10 @@ public sealed class WorldCanvasTests
             _panel.Require<Canvas>().Prepare();
             return _panel.IsActive && _panel.Require<WidgetGroup>().Alpha >= 0.3f ? Widget.Of(_panel.Find("Entries")!).ScreenBox() : null;
         }
+
+        /// <summary>Where the middle of the price's card stands from the middle of its ring on the window, while it shows.</summary>
+        public Vector2? FromRing() => Card() is { } card && Union(PanelCover.BodyOf(Camera.Main!, deposit.Find("Bevel")!)) is { } ring
+            ? card.Center - ring.Center : null;
 
         /// <summary>Why the price is out of place, or null when it stands as it should.</summary>
         public string? Fault()
