@@ -8,6 +8,10 @@ namespace Varnok.UI.WorldSpace;
 /// The models drawn under a node, one branch of it left out, gathered in one walk of its tree: the box in the world about them
 /// all, and the window's pixels that they take up. It is kept and gathered again, so that a frame allocates nothing for it.
 /// </summary>
+/// <remarks>
+/// A model counts while the window draws it: a boat that the camera leaves out as it looms before it is gone, whatever its own
+/// alpha, and so is the button that stands by it.
+/// </remarks>
 internal sealed class DrawnModels
 {
     private readonly List<(Vector3 Min, Vector3 Max, Matrix4x4 Placement)> _models = [];
@@ -71,7 +75,7 @@ internal sealed class DrawnModels
 
     private void Walk(Node node, Node? without)
     {
-        if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, BuiltMesh: { TriangleCount: > 0 } mesh })
+        if (node.Get<ModelView>() is { IsLive: true, BuiltMesh: { TriangleCount: > 0 } mesh } view && view.Alpha * view.Fade > 0)
         {
             var placement = node.WorldMatrix;
             for (var corner = 0; corner < 8; corner++)

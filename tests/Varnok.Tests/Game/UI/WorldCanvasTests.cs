@@ -1,3 +1,4 @@
+using Varnok.Engine.Models;
 using Varnok.Engine.Rendering;
 using Varnok.Engine.Widgets;
 using Varnok.Inventory;
@@ -242,6 +243,34 @@ public sealed class WorldCanvasTests
         faults.AtMost(3);
         Assert.True(shown > 120, $"the Sail button showed for {shown} frames");
         Assert.True(heights.Min() > 0.9f * near, $"the Sail button shrank from {near:0} to {heights.Min():0} px high as the camera pulled back");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheSailButtonShowsOnlyWhileItsBoatIsDrawn(int width, int height)
+    {
+        using var game = GameRun.InWorld("""{ "use": "Mooring", "name": "Harbour", "at": [5, -2] }""");
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        var (sail, boat) = (Widget.Of(game.Find("Harbour/Sign/Sail")), game.Find("Harbour/Berth").GetAllInChildren<ModelView>());
+        var (leftOut, overNothing) = (0, 0);
+        game.FrameEnded += () =>
+        {
+            var drawn = boat.Any(view => view.IsLive && view.Alpha * view.Fade > 0);
+            sail.Node.GetInParents<Canvas>()!.Prepare();
+            leftOut += drawn ? 0 : 1;
+            overNothing += !drawn && sail.Look.Alpha > 0.02f ? 1 : 0;
+        };
+
+        // Walking on up from the mooring, the player leaves the boat right before the camera, which leaves it out.
+        foreach (var (x, z) in new[] { (4f, 9f), (5f, 3f), (5f, 5f), (6f, 4f) })
+        {
+            game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+            game.Seconds(0.6f);
+        }
+
+        Assert.True(leftOut > 30, $"the camera left the boat out for only {leftOut} frames");
+        Assert.True(overNothing == 0, $"the Sail button stood over the empty sea, where the boat was left out, for {overNothing} frames");
     }
 
     [Fact]
