@@ -73,6 +73,44 @@ internal sealed class DrawnModels
         return middle.X + reach < 0 || middle.Y + reach < 0 || middle.X - reach > window.X || middle.Y - reach > window.Y;
     }
 
+    /// <summary>
+    /// How far a line on the window runs from a point before it meets the round outline that the models' footprint makes on the
+    /// ground, as a ring's does; where it passes beside the outline, how far it runs until it is nearest to it. The box about a
+    /// ring reaches past it at its corners, and further where the world bends away, so a pointer that stops at the box stops
+    /// short of the ring.
+    /// </summary>
+    public float ToRound(Camera camera, Vector2 from, Vector2 towards)
+    {
+        var (middle, half) = (new Vector3((Low.X + High.X) / 2, High.Y, (Low.Z + High.Z) / 2), (High - Low) / 2);
+        var (reach, nearest, closest) = (float.MaxValue, 0f, float.MaxValue);
+        var previous = At(RoundSteps - 1);
+        for (var step = 0; step < RoundSteps && !IsEmpty; step++)
+        {
+            var next = At(step);
+            var (edge, gap) = (next - previous, previous - from);
+            var across = Cross(towards, edge);
+            var (along, share) = (Cross(gap, edge) / across, Cross(gap, towards) / across);
+            if (across != 0 && along >= 0 && share is >= 0 and <= 1)
+                reach = Math.Min(reach, along);
+            if (Math.Abs(Cross(towards, gap)) < closest)
+                (nearest, closest) = (Math.Max(0, Vector2.Dot(towards, gap)), Math.Abs(Cross(towards, gap)));
+            previous = next;
+        }
+
+        return reach < float.MaxValue ? reach : nearest;
+
+        Vector2 At(int step)
+        {
+            var (sin, cos) = MathF.SinCos(step * MathF.Tau / RoundSteps);
+            return camera.WorldToScreen(middle + new Vector3(half.X * cos, 0, half.Z * sin)).AsVector2();
+        }
+    }
+
+    /// <summary>The corners of the outline found for something round: close enough to it for a pointer to touch it.</summary>
+    private const int RoundSteps = 16;
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+
     private void Walk(Node node, Node? without)
     {
         if (node.Get<ModelView>() is { IsLive: true, BuiltMesh: { TriangleCount: > 0 } mesh } view && view.Alpha * view.Fade > 0)

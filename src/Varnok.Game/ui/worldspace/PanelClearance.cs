@@ -194,9 +194,9 @@ public sealed class PanelClearance : Component
         var (camera, shift, pixelsPerMetre) = (around.Camera, _shift + _glide, around.PixelsPerMetre);
         _canvas.Shift = (camera.Node.Right * shift.X) + (camera.Node.Up * shift.Y);
         board.Taken.Add(place.Outline.Shifted((shift * pixelsPerMetre) - place.Shift));
-        var (side, along, turn) = _glide == Vector2.Zero ? (_spot, place.Along, null)
-            : Facing(around.Places.Card.Shifted(shift * pixelsPerMetre), around.Places.View);
-        PointTail(side, around.PixelsPerOwnUnit > 0 ? along / around.PixelsPerOwnUnit : 0, turn);
+        var card = around.Places.Card.Shifted(shift * pixelsPerMetre);
+        var (side, along, turn) = _glide == Vector2.Zero ? (_spot, place.Along, null) : Facing(card, around.Places.View);
+        PointTail(side, around.PixelsPerOwnUnit > 0 ? along / around.PixelsPerOwnUnit : 0, turn, turn is null ? TailReach(board.Models, around, card, side, along) : null);
 
         // It gets out of the way at once, as it moves at once, and only comes back gradually.
         var shows = place.Score == PanelPlaces.Clear ? 1 : place.Score == PanelPlaces.OffWindow ? 0 : _seeThrough;
@@ -226,6 +226,34 @@ public sealed class PanelClearance : Component
     }
 
     /// <summary>
+    /// How far the tail must reach out from the card below or beside its ring to touch the ring as it is drawn, in the panel's
+    /// own units; null where it hangs over its ring.
+    /// </summary>
+    private float? TailReach(DrawnModels ring, Around around, Box card, PanelSpot side, float along)
+    {
+        if (side == PanelSpot.Above || _tailWidget is not { } tail || around.PixelsPerOwnUnit <= 0)
+            return null;
+
+        // The tail slides along the card no further than its room allows.
+        var axis = side < PanelSpot.Right ? 0 : 1;
+        var room = Math.Max(0, (card.Size[axis] / 2) - (tail.Size.X * around.PixelsPerOwnUnit));
+        var towards = side switch { PanelSpot.Below => Vector2.UnitY, PanelSpot.Right => -Vector2.UnitX, _ => Vector2.UnitX };
+        // It reaches no further than the part of the ring in plain view, and so never under the display.
+        var (root, view) = (Root(card, side, Math.Clamp(along, -room, room)), around.Places.View);
+        var within = side switch { PanelSpot.Below => view.Max.Y - root.Y, PanelSpot.Right => root.X - view.Min.X, _ => view.Max.X - root.X };
+        return Math.Min(ring.ToRound(around.Camera, root, towards), within) / around.PixelsPerOwnUnit;
+    }
+
+    /// <summary>Where the tail meets a card on the window, on the side that faces the ring and that far along it from its middle.</summary>
+    private static Vector2 Root(Box card, PanelSpot side, float along) => side switch
+    {
+        PanelSpot.Below => new Vector2(card.Center.X + along, card.Max.Y),
+        PanelSpot.Right => new Vector2(card.Min.X, card.Center.Y + along),
+        PanelSpot.Left => new Vector2(card.Max.X, card.Center.Y + along),
+        _ => new Vector2(card.Center.X + along, card.Min.Y),
+    };
+
+    /// <summary>
     /// The side of a card that faces the ring, on its way from one place to another, how far along that side the ring lies, and
     /// the turn that points the tail straight at it from there, in degrees.
     /// </summary>
@@ -236,14 +264,7 @@ public sealed class PanelClearance : Component
             : right >= left ? PanelSpot.Right : PanelSpot.Left;
         var axis = side < PanelSpot.Right ? 0 : 1;
         var along = Math.Clamp(view.Center[axis], card.Min[axis], card.Max[axis]) - card.Center[axis];
-        var root = side switch
-        {
-            PanelSpot.Below => new Vector2(card.Center.X + along, card.Max.Y),
-            PanelSpot.Right => new Vector2(card.Min.X, card.Center.Y + along),
-            PanelSpot.Left => new Vector2(card.Max.X, card.Center.Y + along),
-            _ => new Vector2(card.Center.X + along, card.Min.Y),
-        };
-        var towards = view.Center - root;
+        var towards = view.Center - Root(card, side, along);
         return (side, along, MathF.Atan2(towards.X, -towards.Y) * 180 / MathF.PI);
     }
 
@@ -316,16 +337,17 @@ public sealed class PanelClearance : Component
 
     /// <summary>
     /// Turns the tail to the side of the panel that faces the ring, and slides it along that side towards it; on the way to a new
-    /// place, it may be turned straight at the ring.
+    /// place, it may be turned straight at the ring. Below or beside the ring, it reaches out as far as the ring, and a little
+    /// onto it, so that it is seen to touch it.
     /// </summary>
-    private void PointTail(PanelSpot spot, float along, float? towards = null)
+    private void PointTail(PanelSpot spot, float along, float? towards = null, float? reach = null)
     {
         if (_tailWidget is not { } tail || _canvas.Root.Size is not { X: > 0 } panel)
             return;
 
         // The tail's own place is under the card, and it turns about its middle.
         var (width, length) = (tail.Size.X, tail.Size.Y);
-        var drawn = spot == PanelSpot.Above ? length : length * PanelPlaces.LongerTail;
+        var drawn = spot == PanelSpot.Above ? length : Math.Max(length * PanelPlaces.LongerTail, (reach ?? 0) + (length / 4));
         var card = new Vector2(panel.X, panel.Y - length);
         var room = Math.Max(0, ((spot < PanelSpot.Right ? card.X : card.Y) / 2) - width);
         var slide = Math.Clamp(along, -room, room);
