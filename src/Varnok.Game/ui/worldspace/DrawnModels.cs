@@ -23,12 +23,15 @@ internal sealed class DrawnModels
 
     public bool IsEmpty => _models.Count == 0;
 
-    /// <summary>Gathers the models that are drawn under a node, leaving one branch out.</summary>
-    public DrawnModels Gather(Node node, Node? without)
+    /// <summary>
+    /// Gathers the models that are drawn under a node, leaving one branch out. Those under a round branch, such as a head that
+    /// turns to look about, are each taken as the upright box that they turn within, which stays the same however they turn.
+    /// </summary>
+    public DrawnModels Gather(Node node, Node? without, Node? round = null)
     {
         _models.Clear();
         (Low, High) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        Walk(node, without);
+        Walk(node, without, round, node == round);
         return this;
     }
 
@@ -111,25 +114,41 @@ internal sealed class DrawnModels
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
 
-    private void Walk(Node node, Node? without)
+    /// <summary>The upright box that a model turns within about its middle: as wide as its farthest corner is from that middle.</summary>
+    private static (Vector3 Low, Vector3 High) TurnedWithin(MeshData mesh, in Matrix4x4 placement, float bottom, float top)
+    {
+        var (middle, reach) = (Vector3.Transform(mesh.Center, placement), 0f);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = Vector3.Transform(WindowSpan.Corner(mesh.Min, mesh.Max, corner), placement);
+            reach = Math.Max(reach, new Vector2(point.X - middle.X, point.Z - middle.Z).Length());
+        }
+
+        return (new Vector3(middle.X - reach, bottom, middle.Z - reach), new Vector3(middle.X + reach, top, middle.Z + reach));
+    }
+
+    private void Walk(Node node, Node? without, Node? round, bool isRound)
     {
         if (node.Get<ModelView>() is { IsLive: true, BuiltMesh: { TriangleCount: > 0 } mesh } view && view.Alpha * view.Fade > 0)
         {
-            var placement = node.WorldMatrix;
+            var (placement, low, high) = (node.WorldMatrix, new Vector3(float.MaxValue), new Vector3(float.MinValue));
             for (var corner = 0; corner < 8; corner++)
             {
                 var point = Vector3.Transform(WindowSpan.Corner(mesh.Min, mesh.Max, corner), placement);
-                (Low, High) = (Vector3.Min(Low, point), Vector3.Max(High, point));
+                (low, high) = (Vector3.Min(low, point), Vector3.Max(high, point));
             }
 
-            _models.Add((mesh.Min, mesh.Max, placement));
+            if (isRound)
+                (low, high) = TurnedWithin(mesh, placement, low.Y, high.Y);
+            (Low, High) = (Vector3.Min(Low, low), Vector3.Max(High, high));
+            _models.Add(isRound ? (low, high, Matrix4x4.Identity) : (mesh.Min, mesh.Max, placement));
         }
 
         for (var index = 0; index < node.Children.Count; index++)
         {
             var child = node.Children[index];
             if (child.IsActive && child != without)
-                Walk(child, without);
+                Walk(child, without, round, isRound || child == round);
         }
     }
 }

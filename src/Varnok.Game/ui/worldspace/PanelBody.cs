@@ -11,8 +11,8 @@ namespace Varnok.UI.WorldSpace;
 /// </summary>
 /// <remarks>
 /// The head turns to look about while the character stands, and the box about its models swings wide with it though the round
-/// head and hat hardly change on the window: it is taken as the rough box holds it, from the feet to the top of the hat, so that
-/// a panel beside a character who stands still has no cause to move.
+/// head and hat hardly change on the window: it is taken as the upright box that it turns within, so that a panel beside a
+/// character who stands still has no cause to move.
 /// </remarks>
 internal sealed class PanelBody
 {
@@ -23,7 +23,6 @@ internal sealed class PanelBody
     private Node? _player;
     private Node? _head;
     private Node? _headOf;
-    private Box? _figure;
     private Box? _rough;
     private Box? _drawn;
     private bool _measured;
@@ -35,16 +34,15 @@ internal sealed class PanelBody
     public float? Top => _measured ? _drawn?.Max.Y : null;
 
     /// <summary>Forgets the last frame's character.</summary>
-    public void Forget() => (_camera, _figure, _rough, _drawn, _measured) = (null, null, null, null, false);
+    public void Forget() => (_camera, _rough, _drawn, _measured) = (null, null, null, false);
 
     /// <summary>Finds the character through a camera, roughly: what is near it is measured when first asked.</summary>
     public void Look(Camera camera, Node? player)
     {
         (_camera, _player, _drawn, _measured) = (camera, player, null, false);
-        _figure = player.Exists() && player.IsActiveInHierarchy ? CharacterOnScreen.Of(camera) : null;
 
         // The models reach past the character's own height and width: a hat's brim, a tool swung over the head.
-        _rough = _figure is { } figure ? figure.Grown(figure.Size.Y) : null;
+        _rough = player.Exists() && player.IsActiveInHierarchy && CharacterOnScreen.Of(camera) is { } body ? body.Grown(body.Size.Y) : null;
     }
 
     /// <summary>A character whose pixels are known already, as where a rule is tried on a drawing of its own.</summary>
@@ -70,8 +68,7 @@ internal sealed class PanelBody
         if (_headOf != _player || _head?.IsWithin(_player!) == false)
             (_head, _headOf) = (_player!.SelfAndDescendants().FirstOrDefault(node => node.Name == HeadName), _player);
 
-        var rest = _models.Gather(_player!, _head).BoxOnWindow(_camera!);
-        return rest is { } drawn && _figure is { } figure ? drawn.Including(figure.Min).Including(figure.Max) : rest ?? _figure;
+        return _models.Gather(_player!, null, _head).BoxOnWindow(_camera!);
     }
 
     private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Y < b.Max.Y && a.Max.Y > b.Min.Y;
