@@ -193,10 +193,11 @@ public sealed class PanelClearance : Component
     {
         var (camera, shift, pixelsPerMetre) = (around.Camera, _shift + _glide, around.PixelsPerMetre);
         _canvas.Shift = (camera.Node.Right * shift.X) + (camera.Node.Up * shift.Y);
-        board.Taken.Add(place.Outline.Shifted((shift * pixelsPerMetre) - place.Shift));
         var card = around.Places.Card.Shifted(shift * pixelsPerMetre);
         var (side, along, turn) = _glide == Vector2.Zero ? (_spot, place.Along, null) : Facing(card, around.Places.View);
-        PointTail(side, around.PixelsPerOwnUnit > 0 ? along / around.PixelsPerOwnUnit : 0, turn, turn is null ? TailReach(board.Models, around, card, side, along) : null);
+        var reach = turn is null ? TailReach(board, around, card, side, along) : null;
+        board.Taken.Add(place.Outline.Shifted((shift * pixelsPerMetre) - place.Shift));
+        PointTail(side, around.PixelsPerOwnUnit > 0 ? along / around.PixelsPerOwnUnit : 0, turn, reach);
 
         // It gets out of the way at once, as it moves at once, and only comes back gradually.
         var shows = place.Score == PanelPlaces.Clear ? 1 : place.Score == PanelPlaces.OffWindow ? 0 : _seeThrough;
@@ -227,21 +228,41 @@ public sealed class PanelClearance : Component
 
     /// <summary>
     /// How far the tail must reach out from the card below or beside its ring to touch the ring as it is drawn, in the panel's
-    /// own units; null where it hangs over its ring.
+    /// own units; null where it hangs over its ring. It reaches no further than the ring is in plain view, and stops short of
+    /// the display and the panels placed before it.
     /// </summary>
-    private float? TailReach(DrawnModels ring, Around around, Box card, PanelSpot side, float along)
+    private float? TailReach(Board board, Around around, Box card, PanelSpot side, float along)
     {
         if (side == PanelSpot.Above || _tailWidget is not { } tail || around.PixelsPerOwnUnit <= 0)
             return null;
 
         // The tail slides along the card no further than its room allows.
-        var axis = side < PanelSpot.Right ? 0 : 1;
-        var room = Math.Max(0, (card.Size[axis] / 2) - (tail.Size.X * around.PixelsPerOwnUnit));
+        var (axis, width) = (side < PanelSpot.Right ? 0 : 1, tail.Size.X * around.PixelsPerOwnUnit);
+        var room = Math.Max(0, (card.Size[axis] / 2) - width);
         var towards = side switch { PanelSpot.Below => Vector2.UnitY, PanelSpot.Right => -Vector2.UnitX, _ => Vector2.UnitX };
-        // It reaches no further than the part of the ring in plain view, and so never under the display.
         var (root, view) = (Root(card, side, Math.Clamp(along, -room, room)), around.Places.View);
         var within = side switch { PanelSpot.Below => view.Max.Y - root.Y, PanelSpot.Right => root.X - view.Min.X, _ => view.Max.X - root.X };
-        return Math.Min(ring.ToRound(around.Camera, root, towards), within) / around.PixelsPerOwnUnit;
+        var reach = Math.Min(board.Models.ToRound(around.Camera, root, towards), within);
+        reach = RunsUntil(KeptClear.Boxes, root, towards, width, RunsUntil(board.Taken, root, towards, width, reach));
+        return reach / around.PixelsPerOwnUnit;
+    }
+
+    /// <summary>How far a tail of a width runs from its root, one way along an axis, before it meets one of the parts.</summary>
+    private static float RunsUntil(List<Box> parts, Vector2 root, Vector2 towards, float width, float reach)
+    {
+        var (axis, across) = towards.X != 0 ? (0, 1) : (1, 0);
+        for (var index = 0; index < parts.Count; index++)
+        {
+            var part = parts[index];
+            if (part.Max[across] <= root[across] - (width / 2) || part.Min[across] >= root[across] + (width / 2))
+                continue;
+
+            var distance = towards[axis] > 0 ? part.Min[axis] - root[axis] : root[axis] - part.Max[axis];
+            if (distance >= 0)
+                reach = Math.Min(reach, distance);
+        }
+
+        return reach;
     }
 
     /// <summary>Where the tail meets a card on the window, on the side that faces the ring and that far along it from its middle.</summary>
