@@ -72,7 +72,7 @@ public sealed class PanelClearance : Component
     private Canvas _canvas = null!;
     private WidgetGroup _group = null!;
     private DistanceFadeOut? _fade;
-    private Widget? _tailWidget;
+    private PanelTail? _pointer;
     private PanelSpot _spot;
     private Vector2 _shift;
     private Vector2 _glide;
@@ -82,7 +82,7 @@ public sealed class PanelClearance : Component
     protected override void OnCreate()
     {
         (_canvas, _group, _fade) = (Require<Canvas>(), Require<WidgetGroup>(), Get<DistanceFadeOut>());
-        _tailWidget = _tail is null ? null : Widget.Of(_tail);
+        _pointer = _tail is null ? null : new PanelTail(Widget.Of(_tail), _canvas);
         _beside ??= Node.Parent ?? Node;
     }
 
@@ -93,7 +93,7 @@ public sealed class PanelClearance : Component
         Runtime.State<Board>().Live.Remove(this);
         Forget();
         Show(1);
-        PointTail(PanelSpot.Above, 0);
+        _pointer?.Point(PanelSpot.Above, 0);
     }
 
     /// <summary>Finds this frame's place, after everything has moved, keeping clear of the panels placed before it.</summary>
@@ -152,7 +152,7 @@ public sealed class PanelClearance : Component
         if (board.Body.Camera != camera)
             board.Body.Look(camera, board.Player);
         var pixelsPerOwnUnit = _canvas.Root.Size.X > 0 ? _canvas.Root.ScreenBox().Size.X / _canvas.Root.Size.X : 0;
-        var tail = _tailWidget is { } tailWidget ? tailWidget.Size * pixelsPerOwnUnit : Vector2.Zero;
+        var tail = _pointer is { } pointer ? pointer.Size * pixelsPerOwnUnit : Vector2.Zero;
         var places = new PanelPlaces(
             drawn.Shifted(-(_shift + _glide) * pixelsPerMetre), tail.Y, tail.X, ring, view, board.Body, board.Taken, window,
             _gap * pixelsPerUnit, _reach * pixelsPerUnit);
@@ -194,10 +194,10 @@ public sealed class PanelClearance : Component
         var (camera, shift, pixelsPerMetre) = (around.Camera, _shift + _glide, around.PixelsPerMetre);
         _canvas.Shift = (camera.Node.Right * shift.X) + (camera.Node.Up * shift.Y);
         var card = around.Places.Card.Shifted(shift * pixelsPerMetre);
-        var (side, along, turn) = _glide == Vector2.Zero ? (_spot, place.Along, null) : Facing(card, around.Places.View);
-        var reach = turn is null ? TailReach(board, around, card, side, along) : null;
+        var (side, along, turn) = _glide == Vector2.Zero ? (_spot, place.Along, null) : PanelTail.Facing(card, around.Places.View);
+        var reach = turn is null ? _pointer?.Reach(board.Models, board.Taken, around.Camera, around.Places.View, around.PixelsPerOwnUnit, card, side, along) : null;
         board.Taken.Add(place.Outline.Shifted((shift * pixelsPerMetre) - place.Shift));
-        PointTail(side, around.PixelsPerOwnUnit > 0 ? along / around.PixelsPerOwnUnit : 0, turn, reach);
+        _pointer?.Point(side, around.PixelsPerOwnUnit > 0 ? along / around.PixelsPerOwnUnit : 0, turn, reach);
 
         // It gets out of the way at once, as it moves at once, and only comes back gradually.
         var shows = place.Score == PanelPlaces.Clear ? 1 : place.Score == PanelPlaces.OffWindow ? 0 : _seeThrough;
@@ -224,69 +224,6 @@ public sealed class PanelClearance : Component
 
         // Only the height over the ring settles slowly. All else is at once, since the display does not wait for the panel.
         _shift = new Vector2(wanted.X, _shift.Y + ((wanted.Y - _shift.Y) * (1 - MathF.Exp(-_settleRate * Time.Delta))));
-    }
-
-    /// <summary>
-    /// How far the tail must reach out from the card below or beside its ring to touch the ring as it is drawn, in the panel's
-    /// own units; null where it hangs over its ring. It reaches no further than the ring is in plain view, and stops short of
-    /// the display and the panels placed before it.
-    /// </summary>
-    private float? TailReach(Board board, Around around, Box card, PanelSpot side, float along)
-    {
-        if (side == PanelSpot.Above || _tailWidget is not { } tail || around.PixelsPerOwnUnit <= 0)
-            return null;
-
-        // The tail slides along the card no further than its room allows.
-        var (axis, width) = (side < PanelSpot.Right ? 0 : 1, tail.Size.X * around.PixelsPerOwnUnit);
-        var room = Math.Max(0, (card.Size[axis] / 2) - width);
-        var towards = side switch { PanelSpot.Below => Vector2.UnitY, PanelSpot.Right => -Vector2.UnitX, _ => Vector2.UnitX };
-        var (root, view) = (Root(card, side, Math.Clamp(along, -room, room)), around.Places.View);
-        var within = side switch { PanelSpot.Below => view.Max.Y - root.Y, PanelSpot.Right => root.X - view.Min.X, _ => view.Max.X - root.X };
-        var reach = Math.Min(board.Models.ToRound(around.Camera, root, towards), within);
-        reach = RunsUntil(KeptClear.Boxes, root, towards, width, RunsUntil(board.Taken, root, towards, width, reach));
-        return reach / around.PixelsPerOwnUnit;
-    }
-
-    /// <summary>How far a tail of a width runs from its root, one way along an axis, before it meets one of the parts.</summary>
-    private static float RunsUntil(List<Box> parts, Vector2 root, Vector2 towards, float width, float reach)
-    {
-        var (axis, across) = towards.X != 0 ? (0, 1) : (1, 0);
-        for (var index = 0; index < parts.Count; index++)
-        {
-            var part = parts[index];
-            if (part.Max[across] <= root[across] - (width / 2) || part.Min[across] >= root[across] + (width / 2))
-                continue;
-
-            var distance = towards[axis] > 0 ? part.Min[axis] - root[axis] : root[axis] - part.Max[axis];
-            if (distance >= 0)
-                reach = Math.Min(reach, distance);
-        }
-
-        return reach;
-    }
-
-    /// <summary>Where the tail meets a card on the window, on the side that faces the ring and that far along it from its middle.</summary>
-    private static Vector2 Root(Box card, PanelSpot side, float along) => side switch
-    {
-        PanelSpot.Below => new Vector2(card.Center.X + along, card.Max.Y),
-        PanelSpot.Right => new Vector2(card.Min.X, card.Center.Y + along),
-        PanelSpot.Left => new Vector2(card.Max.X, card.Center.Y + along),
-        _ => new Vector2(card.Center.X + along, card.Min.Y),
-    };
-
-    /// <summary>
-    /// The side of a card that faces the ring, on its way from one place to another, how far along that side the ring lies, and
-    /// the turn that points the tail straight at it from there, in degrees.
-    /// </summary>
-    private static (PanelSpot Side, float Along, float? Turn) Facing(Box card, Box view)
-    {
-        var (right, left, above, below) = (card.Min.X - view.Max.X, view.Min.X - card.Max.X, card.Min.Y - view.Max.Y, view.Min.Y - card.Max.Y);
-        var side = Math.Max(above, below) >= Math.Max(right, left) ? (above >= below ? PanelSpot.Above : PanelSpot.Below)
-            : right >= left ? PanelSpot.Right : PanelSpot.Left;
-        var axis = side < PanelSpot.Right ? 0 : 1;
-        var along = Math.Clamp(view.Center[axis], card.Min[axis], card.Max[axis]) - card.Center[axis];
-        var towards = view.Center - Root(card, side, along);
-        return (side, along, MathF.Atan2(towards.X, -towards.Y) * 180 / MathF.PI);
     }
 
     /// <summary>Carries on a glide to its place while the way stays clear, and gives it up, showing it anew there, when it does not.</summary>
@@ -357,40 +294,6 @@ public sealed class PanelClearance : Component
     }
 
     /// <summary>
-    /// Turns the tail to the side of the panel that faces the ring, and slides it along that side towards it; on the way to a new
-    /// place, it may be turned straight at the ring. Below or beside the ring, it reaches out as far as the ring, and a little
-    /// onto it, so that it is seen to touch it.
-    /// </summary>
-    private void PointTail(PanelSpot spot, float along, float? towards = null, float? reach = null)
-    {
-        if (_tailWidget is not { } tail || _canvas.Root.Size is not { X: > 0 } panel)
-            return;
-
-        // The tail's own place is under the card, and it turns about its middle.
-        var (width, length) = (tail.Size.X, tail.Size.Y);
-        var drawn = spot == PanelSpot.Above ? length : Math.Max(length * PanelPlaces.LongerTail, (reach ?? 0) + (length / 4));
-        var card = new Vector2(panel.X, panel.Y - length);
-        var room = Math.Max(0, ((spot < PanelSpot.Right ? card.X : card.Y) / 2) - width);
-        var slide = Math.Clamp(along, -room, room);
-        var (offset, turn) = spot switch
-        {
-            PanelSpot.Below => (new Vector2(slide, card.Y + ((drawn + length) / 2)), 180f),
-            PanelSpot.Right => (new Vector2(-(card.X + drawn) / 2, (card.Y + length) / 2 + slide), -90f),
-            PanelSpot.Left => (new Vector2((card.X + drawn) / 2, (card.Y + length) / 2 + slide), 90f),
-            _ => (new Vector2(slide, 0), 0f),
-        };
-
-        if (Vector2.DistanceSquared(tail.Offset, offset) > 0.25f)
-            tail.Offset = offset;
-        var stretch = new Vector3(1, drawn / length, 1);
-        if (tail.Node.LocalScale != stretch)
-            tail.Node.LocalScale = stretch;
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (towards ?? turn) * MathF.PI / 180);
-        if (Math.Abs(Quaternion.Dot(tail.Node.LocalRotation, rotation)) < 0.9999f)
-            tail.Node.LocalRotation = rotation;
-    }
-
-    /// <summary>
     /// All that the panel shows, counts that swell as they are paid included, but not its tail, which turns about it; null while
     /// it shows nothing, as a station's panel that is shut. The parts are gathered on the canvas, which is then placed once.
     /// </summary>
@@ -402,7 +305,7 @@ public sealed class PanelClearance : Component
         for (var index = 1; index < widgets.Length; index++)
         {
             var widget = widgets[index];
-            if (widget == _tailWidget || widget.Box.Size is not { X: > 0, Y: > 0 })
+            if (widget == _pointer?.Widget || widget.Box.Size is not { X: > 0, Y: > 0 })
                 continue;
 
             var placed = widget.Box.Placed(widget.Look.Placement);
