@@ -77,6 +77,7 @@ public sealed class PanelClearance : Component
     private Vector2 _shift;
     private Vector2 _glide;
     private bool _stands;
+    private Vector2 _seenAt;
     private float _shown = 1;
 
     protected override void OnCreate()
@@ -204,7 +205,7 @@ public sealed class PanelClearance : Component
         Show(shows < _shown ? shows : _shown + ((shows - _shown) * (1 - MathF.Exp(-_fadeRate * Time.Delta))));
     }
 
-    /// <summary>Takes its place along its side: a rise at once, a settle slowly, and straight back once the character is clear.</summary>
+    /// <summary>Takes its place along its side: a rise at once, a settle slowly, and no sway while nothing moves.</summary>
     private void Move(Around around, Place place)
     {
         var (places, pixelsPerMetre) = (around.Places, around.PixelsPerMetre);
@@ -214,6 +215,15 @@ public sealed class PanelClearance : Component
         // in its way, is glided like a change of place.
         var slid = _shift - wanted;
         var outline = place.Outline.Shifted(slid * pixelsPerMetre);
+
+        // While its ring stands still on the window, it keeps where it stands as the ring pulses or the character under it breathes,
+        // which move its place by less than half the air kept about it.
+        var (leeway, at) = (places.Gap / 2, around.Camera.WorldToScreen(Node.Position).AsVector2());
+        var isStill = Vector2.Distance(at, _seenAt) < StillPixels;
+        _seenAt = at;
+        if (isStill && slid.Length() * pixelsPerMetre <= leeway && !places.Body.Meets(outline, 0))
+            return;
+
         if (_spot != PanelSpot.Above || wanted.Y >= _shift.Y || places.Body.Meets(outline, 0))
         {
             if (slid.Length() * pixelsPerMetre > JumpShare * Math.Min(places.Window.X, places.Window.Y) && IsClearWay(places, outline, place.Outline))
@@ -252,6 +262,9 @@ public sealed class PanelClearance : Component
 
         return true;
     }
+
+    /// <summary>How far its ring may move on the window in a frame, in pixels, and still be taken to stand still.</summary>
+    private const float StillPixels = 0.5f;
 
     /// <summary>A move along its side, in a frame, beyond which the eye loses the panel: a share of the window's short side.</summary>
     private const float JumpShare = 0.1f;

@@ -75,6 +75,7 @@ public sealed class WorldCanvasTests
     [Theory]
     [InlineData(1920, 1080, 0, 8, 1, 6)] // behind the ring and to its right, with its price beside it
     [InlineData(1920, 1080, 3, 4, 0, 5)] // just behind it, the price over it and the character looking about by the price
+    [InlineData(1920, 1080, 0, 0, 0, 4)] // in it, the price raised over the character's head
     [InlineData(1280, 720, -3, 4, 1.5f, 6)]
     [InlineData(540, 960, 0, 8, 0, 5)]
     public void APriceStaysWhereItStandsWhileTheCameraAndTheCharacterStandStill(int width, int height, float fromX, float fromZ, float x, float z)
@@ -94,19 +95,19 @@ public sealed class WorldCanvasTests
         }, what: "the camera to come to rest");
 
         // The character breathes and looks about, and the ring pulses, for longer than either takes to come round again.
-        var (faults, first, farthest) = (new Runs(), price.FromRing(), 0f);
+        var (faults, first, farthest) = (new Runs(), price.Card()?.Center, 0f);
         game.FrameEnded += () =>
         {
             faults.Note("Near", price.Fault());
             faults.Note("cover", PanelCover.Overlap(camera, game.Player));
-            if (price.FromRing() is { } now && first is { } start)
-                farthest = Math.Max(farthest, Vector2.Distance(now, start));
+            if (price.Card() is { } card && first is { } start)
+                farthest = Math.Max(farthest, Vector2.Distance(card.Center, start));
         };
         game.Seconds(8);
 
-        faults.AtMost(3);
         Assert.True(first is not null, "the ring showed no price once the camera had come to rest");
-        Assert.True(farthest < Math.Min(width, height) / 20f, $"the price moved {farthest:0} px about its ring while nothing moved");
+        Assert.True(farthest < 1, $"the price moved {farthest:0.0} px on the window while nothing moved");
+        faults.AtMost(3);
     }
 
     [Theory]
