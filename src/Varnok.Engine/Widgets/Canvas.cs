@@ -88,10 +88,10 @@ public sealed class Canvas : Component
     /// <summary>The window's pixels that a box of the canvas's own units takes up.</summary>
     public Box ToScreen(Box box)
     {
-        var projection = Projection;
-        var (a, b) = (ToScreen(box.Min, projection), ToScreen(box.Max, projection));
-        var (c, d) = (ToScreen(new Vector2(box.Min.X, box.Max.Y), projection), ToScreen(new Vector2(box.Max.X, box.Min.Y), projection));
-        return new Box(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        var (projection, pixels) = (Projection, Box.Nothing);
+        for (var corner = 0; corner < 4; corner++)
+            pixels = pixels.Including(ToScreen(box.Corner(corner), projection));
+        return pixels;
     }
 
     internal Vector2 ToScreen(Vector2 point) => ToScreen(point, Projection);

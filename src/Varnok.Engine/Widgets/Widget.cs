@@ -114,15 +114,10 @@ public sealed class Widget : Component
             return default;
 
         // A canvas in the world takes some work to place; all four corners share it.
-        var projection = _canvas.Projection;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in (ReadOnlySpan<Vector2>)[Box.Min, Box.Max, new(Box.Min.X, Box.Max.Y), new(Box.Max.X, Box.Min.Y)])
-        {
-            var pixel = Canvas.ToScreen(Vector2.Transform(corner, Look.Placement), projection);
-            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
-        }
-
-        return new Box(min, max);
+        var (projection, pixels) = (_canvas.Projection, Box.Nothing);
+        for (var corner = 0; corner < 4; corner++)
+            pixels = pixels.Including(Canvas.ToScreen(Vector2.Transform(Box.Corner(corner), Look.Placement), projection));
+        return pixels;
     }
 
     /// <summary>The point about the object's origin that lies under a window pixel.</summary>

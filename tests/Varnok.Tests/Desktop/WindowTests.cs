@@ -177,6 +177,31 @@ public sealed class WindowTests
         Assert.True(clear.G > 245, $"the widget beside the veil shows {clear}");
     }
 
+    [Fact]
+    public void APricesTailStandsOutOnGroundOfItsOwnColour()
+    {
+        // The tail is tan, as are the path stones that a price below its ring most often points over.
+        using var run = EngineRun.WithTemplates("""
+            "Sheet": { "Canvas": {}, "children": [
+              { "use": "Picture", "anchor": "Fill", "sprite": "Flat", "color": "#DDB988" },
+              { "use": "Picture", "sprite": "BubbleTail", "anchor": "Center", "size": [360, 180] }
+            ] }
+            """);
+        using var folder = new TempFolder();
+        using var window = new GameWindow(new WindowSize(480, 320), hidden: true);
+        run.Runtime.Input.ScreenSize = window.PixelSize;
+        run.Spawn("Sheet");
+        run.Frames();
+        window.SaveScreenshot(run.Runtime, folder["shot.png"]);
+
+        var picture = Raylib.LoadImage(folder["shot.png"]);
+        var ground = Raylib.GetImageColor(picture, 10, 160);
+        var across = Enumerable.Range(0, picture.Width).Max(x => Raylib.GetImageColor(picture, x, 160) is var pixel
+            ? Math.Abs(pixel.R - ground.R) + Math.Abs(pixel.G - ground.G) + Math.Abs(pixel.B - ground.B) : 0);
+        Raylib.UnloadImage(picture);
+        Assert.True(across > 120, $"across its middle, the tail differs from the ground by {across} at most");
+    }
+
     [Theory]
     [InlineData("#FF0000", "#00FF00", "#00FF00", 1)]
     [InlineData("#C00000", "#00FF00", "#00C000", 1)]

@@ -31,20 +31,10 @@ public static class CharacterOnScreen
         if (ServiceLocator.Instance.Get<IPlayerService>()?.PlayerGameObject is not { } player || !player.Exists() || !player.IsActiveInHierarchy)
             return null;
 
-        // The corners of an upright box round the figure, which turns within it.
-        var feet = player.Position;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var offset = new Vector3((corner & 1) == 0 ? -Girth : Girth, (corner & 2) == 0 ? 0 : Height, (corner & 4) == 0 ? -Girth : Girth);
-            var pixel = camera.WorldToScreen(feet + offset);
-            if (pixel.Z <= 0)
-                return null;
-
-            (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
-        }
-
-        return new Box(min, max);
+        // An upright box round the figure, which turns within it.
+        var (feet, span) = (player.Position, new WindowSpan(camera));
+        span.Take(feet - new Vector3(Girth, 0, Girth), feet + new Vector3(Girth, Height, Girth));
+        return span.IsCut ? null : span.Box;
     }
 
     private sealed class Seen

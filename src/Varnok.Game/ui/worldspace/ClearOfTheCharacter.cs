@@ -59,7 +59,7 @@ public sealed class ClearOfTheCharacter : Component
         var clear = character.Grown(_gap * character.Size.Y);
         var target = _isOwn.Value ? new Vector2(0, MathF.Max(0, clear.Max.Y - group.Min.Y)) : Aside(group, Beside(clear, camera));
         if (_isOwn.Value)
-            Runtime.State<OwnBar>().Shown = (Time.Frame, new Box(group.Min + target, group.Max + target));
+            Runtime.State<OwnBar>().Shown = (Time.Frame, group.Shifted(target));
 
         // What comes into view stands in its place at once; what is in view moves there briskly but without a jump.
         var shift = _wasShown ? Vector2.Lerp(_shift, target, 1 - MathF.Exp(-Time.UnscaledDelta / _settleSeconds)) : target;

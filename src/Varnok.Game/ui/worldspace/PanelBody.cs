@@ -9,10 +9,20 @@ namespace Varnok.UI.WorldSpace;
 /// the character's place answers for panels far from it; the models themselves, a swung tool included, are measured only once a
 /// frame and only when a panel comes near.
 /// </summary>
+/// <remarks>
+/// The head turns to look about while the character stands, and the box about its models swings wide with it though the round
+/// head and hat hardly change on the window: it is taken as the upright box that it turns within, so that a panel beside a
+/// character who stands still has no cause to move.
+/// </remarks>
 internal sealed class PanelBody
 {
+    private const string HeadName = "Head";
+
+    private readonly DrawnModels _models = new();
     private Camera? _camera;
     private Node? _player;
+    private Node? _head;
+    private Node? _headOf;
     private Box? _rough;
     private Box? _drawn;
     private bool _measured;
@@ -48,8 +58,17 @@ internal sealed class PanelBody
             return null;
 
         if (!_measured)
-            (_drawn, _measured) = (PanelClearance.DrawnBox(_player!, _camera!, null), true);
+            (_drawn, _measured) = (Measure(), true);
         return _drawn is { } drawn && Overlaps(drawn, box) ? drawn : null;
+    }
+
+    private Box? Measure()
+    {
+        // A change of skin brings a new head.
+        if (_headOf != _player || _head?.IsWithin(_player!) == false)
+            (_head, _headOf) = (_player!.SelfAndDescendants().FirstOrDefault(node => node.Name == HeadName), _player);
+
+        return _models.Gather(_player!, null, _head).BoxOnWindow(_camera!);
     }
 
     private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Y < b.Max.Y && a.Max.Y > b.Min.Y;

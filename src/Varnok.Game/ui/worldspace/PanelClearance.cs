@@ -1,6 +1,7 @@
 using Varnok.Engine.Models;
 using Varnok.Engine.Rendering;
 using Varnok.Engine.Widgets;
+using Place = (System.Numerics.Vector2 Shift, Varnok.Engine.Widgets.Box Outline, int Score, float Along);
 
 namespace Varnok.UI.WorldSpace;
 
@@ -56,10 +57,7 @@ public sealed class PanelClearance : Component
     /// </summary>
     [Data(Above = 0)] private float _settleRate = 3;
 
-    /// <summary>How long its own place over the ring must have been free again before it goes back there, in seconds.</summary>
-    [Data(Min = 0)] private float _returnDelay = 0.5f;
-
-    /// <summary>How quickly it glides to a better place, per second, so that the eye can follow it there.</summary>
+    /// <summary>How quickly it glides along its side past something in its way, per second, so that the eye can follow it.</summary>
     [Data(Above = 0)] private float _glideRate = 10;
 
     /// <summary>How quickly it shows again once it stands clear, per second.</summary>
@@ -74,17 +72,18 @@ public sealed class PanelClearance : Component
     private Canvas _canvas = null!;
     private WidgetGroup _group = null!;
     private DistanceFadeOut? _fade;
-    private Widget? _tailWidget;
+    private PanelTail? _pointer;
     private PanelSpot _spot;
     private Vector2 _shift;
     private Vector2 _glide;
-    private float _waited;
+    private bool _stands;
+    private Vector2 _seenAt;
     private float _shown = 1;
 
     protected override void OnCreate()
     {
         (_canvas, _group, _fade) = (Require<Canvas>(), Require<WidgetGroup>(), Get<DistanceFadeOut>());
-        _tailWidget = _tail is null ? null : Widget.Of(_tail);
+        _pointer = _tail is null ? null : new PanelTail(Widget.Of(_tail), _canvas);
         _beside ??= Node.Parent ?? Node;
     }
 
@@ -95,147 +94,83 @@ public sealed class PanelClearance : Component
         Runtime.State<Board>().Live.Remove(this);
         Forget();
         Show(1);
-        PointTail(PanelSpot.Above, 0);
+        _pointer?.Point(PanelSpot.Above, 0);
     }
-
-    /// <summary>
-    /// The window's pixels that the live models under a node take up, leaving one branch out, or null when none shows. The models
-    /// are gathered into one box in the world, whose corners alone are then found on the window: a little more than the models
-    /// themselves take up, for a fraction of the work.
-    /// </summary>
-    internal static Box? DrawnBox(Node node, Camera camera, Node? without) =>
-        WorldBox(node, without) is var (low, high) && low.X <= high.X ? OnWindow(low, high, camera) : null;
-
-    /// <summary>The box in the world about the live models under a node, leaving one branch out; empty when none shows.</summary>
-    private static (Vector3 Low, Vector3 High) WorldBox(Node node, Node? without)
-    {
-        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        Take(node, without, ref low, ref high);
-        return (low, high);
-    }
-
-    private static Box? OnWindow(Vector3 low, Vector3 high, Camera camera)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var pixel = camera.WorldToScreen(Vector3.Lerp(low, high, new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)));
-            if (pixel.Z > 0)
-                (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
-        }
-
-        return min.X <= max.X ? new Box(min, max) : null;
-    }
-
-    /// <summary>
-    /// The window's pixels that the live models under a node take up, each found on the window by itself: closer about a boat,
-    /// its hull and its mast, than one box about them all.
-    /// </summary>
-    private static Box? ModelsOnWindow(Node node, Camera camera, Node? without)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        TakeOnWindow(node, camera, without, ref min, ref max);
-        return min.X <= max.X ? new Box(min, max) : null;
-    }
-
-    private static void TakeOnWindow(Node node, Camera camera, Node? without, ref Vector2 min, ref Vector2 max)
-    {
-        if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, BuiltMesh: { TriangleCount: > 0 } mesh })
-        {
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var share = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1);
-                var pixel = camera.WorldToScreen(Vector3.Transform(Vector3.Lerp(mesh.Min, mesh.Max, share), node.WorldMatrix));
-                if (pixel.Z > 0)
-                    (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
-            }
-        }
-
-        for (var index = 0; index < node.Children.Count; index++)
-        {
-            var child = node.Children[index];
-            if (child.IsActive && child != without)
-                TakeOnWindow(child, camera, without, ref min, ref max);
-        }
-    }
-
-    /// <summary>
-    /// Whether a box in the world lies wholly beyond the window's edge, told from its middle alone and the most that it could
-    /// reach from there: most rings are out of sight, and this spares finding all their corners.
-    /// </summary>
-    private static bool IsWhollyOffWindow(Vector3 low, Vector3 high, Camera camera)
-    {
-        var middle = camera.WorldToScreen((low + high) / 2);
-        if (middle.Z <= camera.Near || camera.OrthographicSize > 0)
-            return false;
-
-        // Twice the half of its diagonal leaves room for the bend and for the box being seen from the side.
-        var reach = Vector3.Distance(low, high) * camera.PixelSize.Y / (2 * camera.HalfExtent.Y * middle.Z);
-        var window = camera.PixelSize;
-        return middle.X + reach < 0 || middle.Y + reach < 0 || middle.X - reach > window.X || middle.Y - reach > window.Y;
-    }
-
-    private static void Take(Node node, Node? without, ref Vector3 low, ref Vector3 high)
-    {
-        if (node.Get<ModelView>() is { IsLive: true, Alpha: > 0, BuiltMesh: { TriangleCount: > 0 } mesh })
-        {
-            var placement = node.WorldMatrix;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var point = Vector3.Transform(Vector3.Lerp(mesh.Min, mesh.Max, new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)), placement);
-                (low, high) = (Vector3.Min(low, point), Vector3.Max(high, point));
-            }
-        }
-
-        for (var index = 0; index < node.Children.Count; index++)
-        {
-            var child = node.Children[index];
-            if (child.IsActive && child != without)
-                Take(child, without, ref low, ref high);
-        }
-    }
-
-    private static Box Shifted(Box box, Vector2 by) => new(box.Min + by, box.Max + by);
 
     /// <summary>Finds this frame's place, after everything has moved, keeping clear of the panels placed before it.</summary>
     private void Place(Board board)
     {
         // Most panels are far off, faded out by their distance alone: they are let go before any of the camera's sums.
-        if (!_canvas.Enabled || _fade is { Nearness: <= 0 })
-            return;
-
-        var camera = _canvas.Camera.Exists() ? _canvas.Camera : Camera.Main;
-        var depth = Vector3.Dot(Node.Position - (camera?.Node.Position ?? Node.Position), camera?.Node.Forward ?? Vector3.Zero);
-        if (camera is null || depth <= camera.Near)
+        if (!_canvas.Enabled || _fade is { Nearness: <= 0 } || Viewer() is not (var camera, var depth))
             return;
 
         // A ring wholly out of sight is no one's goal for now, and its panel costs nothing until the ring comes back.
-        var window = camera.PixelSize;
-        var (low, high) = WorldBox(_beside!, Node);
-        var ring = low.X > high.X ? Box.Around(camera.WorldToScreen(_beside!.Position).AsVector2(), Vector2.Zero)
-            : IsWhollyOffWindow(low, high, camera) ? default(Box?) : ModelsOnWindow(_beside!, camera, Node);
-        // A ring that a pulse or a step takes back and forth across the threshold must not blink its price on and off.
-        var least = _shown > 0 ? _leastInView / 2 : _leastInView;
-        if (ring is null || PanelPlaces.PlainPart(ring.Value, window, KeptClear.Hiding, least) is not { } view)
+        if (RingOnWindow(board.Models, camera) is not (var ring, var view))
         {
             Hide();
             return;
         }
 
+        if (Measure(board, camera, depth, ring, view) is not { } around)
+            return;
+
+        var place = Choose(around);
+        Move(around, place);
+        Glide(around, place.Outline);
+        Stand(board, around, place);
+    }
+
+    /// <summary>The camera that the panel is seen through, and how far before it the panel stands; null while it is behind it.</summary>
+    private (Camera Camera, float Depth)? Viewer()
+    {
+        var camera = _canvas.Camera.Exists() ? _canvas.Camera : Camera.Main;
+        var depth = camera is null ? 0 : Vector3.Dot(Node.Position - camera.Node.Position, camera.Node.Forward);
+        return camera is not null && depth > camera.Near ? (camera, depth) : null;
+    }
+
+    /// <summary>All of the ring on the window, and the part of it in plain view; null while too little of it is in plain view.</summary>
+    private (Box Ring, Box View)? RingOnWindow(DrawnModels models, Camera camera)
+    {
+        if (models.Gather(_beside!, Node).IsWhollyOffWindow(camera) || models.EachOnWindow(camera) is not { } ring)
+            return null;
+
+        // A ring that a pulse or a step takes back and forth across the threshold must not blink its price on and off.
+        var least = _shown > 0 ? _leastInView / 2 : _leastInView;
+        return PanelPlaces.PlainPart(ring, camera.PixelSize, KeptClear.Hiding, least) is { } view ? (ring, view) : null;
+    }
+
+    /// <summary>Sizes the panel for this frame and finds the places about its ring; null while it shows nothing.</summary>
+    private Around? Measure(Board board, Camera camera, float depth, Box ring, Box view)
+    {
         // The panel faces the camera, so a pixel across the window is the same length anywhere on it.
-        var pixelsPerMetre = camera.PixelSize.Y / (2 * camera.HalfExtent.Y * (camera.OrthographicSize > 0 ? 1 : depth));
+        var window = camera.PixelSize;
+        var pixelsPerMetre = window.Y / (2 * camera.HalfExtent.Y * (camera.OrthographicSize > 0 ? 1 : depth));
         var pixelsPerUnit = Math.Min(window.X, window.Y) / Canvas.ShortSide;
         KeepScreenSize(pixelsPerUnit / pixelsPerMetre);
         if (Drawn() is not { } drawn)
-            return;
+            return null;
 
         if (board.Body.Camera != camera)
             board.Body.Look(camera, board.Player);
         var pixelsPerOwnUnit = _canvas.Root.Size.X > 0 ? _canvas.Root.ScreenBox().Size.X / _canvas.Root.Size.X : 0;
-        var tail = _tailWidget is { } tailWidget ? tailWidget.Size * pixelsPerOwnUnit : Vector2.Zero;
+        var tail = _pointer is { } pointer ? pointer.Size * pixelsPerOwnUnit : Vector2.Zero;
         var places = new PanelPlaces(
-            Shifted(drawn, -(_shift + _glide) * pixelsPerMetre), tail.Y, tail.X, ring.Value, view, board.Body, board.Taken, window,
+            drawn.Shifted(-(_shift + _glide) * pixelsPerMetre), tail.Y, tail.X, ring, view, board.Body, board.Taken, window,
             _gap * pixelsPerUnit, _reach * pixelsPerUnit);
+        return new Around(camera, places, pixelsPerMetre, pixelsPerOwnUnit);
+    }
+
+    /// <summary>
+    /// The place that it takes this frame. It keeps the place it stands in for as long as that serves, though a better one comes
+    /// free, so that it never moves while nothing does; a place that stops serving, as the character or another panel comes over
+    /// it or it runs off the window, is left at once for the best, where it shows again.
+    /// </summary>
+    private Place Choose(Around around)
+    {
+        var places = around.Places;
+        var current = places.Place(_spot, isHeld: _stands);
+        if (_stands && current.Score == PanelPlaces.Clear)
+            return current;
 
         var (best, bestPlace) = (PanelSpot.Above, places.Place(PanelSpot.Above));
         for (var spot = PanelSpot.Below; spot <= PanelSpot.Left && bestPlace.Score < PanelPlaces.Clear; spot++)
@@ -245,41 +180,50 @@ public sealed class PanelClearance : Component
                 (best, bestPlace) = (spot, place);
         }
 
-        // It keeps its place while that serves as well as any, so that it does not hop about with every swing, and goes back to a
-        // better one only once that has stayed free for a moment. It glides there where the way is clear, so that the eye can
-        // follow; a place that no longer serves it leaves at once, and shows again where it lands.
-        var current = best == _spot ? bestPlace : places.Place(_spot);
-        var was = Shifted(current.Outline, (_shift + _glide - (current.Shift / pixelsPerMetre)) * pixelsPerMetre);
-        _waited = current.Score == bestPlace.Score && best < _spot ? _waited + Time.Delta : 0;
-        if (current.Score < bestPlace.Score || _waited >= _returnDelay)
-        {
-            var glides = current.Score == bestPlace.Score && IsClearWay(places, was, bestPlace.Outline);
-            (_glide, _shown) = glides ? (_shift + _glide - (bestPlace.Shift / pixelsPerMetre), _shown) : (Vector2.Zero, 0);
-            (_spot, _waited, _shift, current) = (best, 0, bestPlace.Shift / pixelsPerMetre, bestPlace);
-        }
+        if (_stands && bestPlace.Score <= current.Score)
+            return current;
 
-        Move(places, current, pixelsPerMetre);
-        Glide(places, current.Outline, pixelsPerMetre);
-        var shift = _shift + _glide;
+        if (best != _spot)
+            (_glide, _shown) = (Vector2.Zero, 0);
+        (_spot, _shift, _stands) = (best, bestPlace.Shift / around.PixelsPerMetre, true);
+        return bestPlace;
+    }
+
+    /// <summary>Draws the panel at its place, takes that place from the panels placed after it, points its tail and shows it.</summary>
+    private void Stand(Board board, Around around, Place place)
+    {
+        var (camera, shift, pixelsPerMetre) = (around.Camera, _shift + _glide, around.PixelsPerMetre);
         _canvas.Shift = (camera.Node.Right * shift.X) + (camera.Node.Up * shift.Y);
-        board.Taken.Add(Shifted(current.Outline, (shift * pixelsPerMetre) - current.Shift));
-        var (side, along, turn) = _glide == Vector2.Zero ? (_spot, current.Along, null) : Facing(Shifted(places.Card, shift * pixelsPerMetre), view);
-        PointTail(side, pixelsPerOwnUnit > 0 ? along / pixelsPerOwnUnit : 0, turn);
+        var card = around.Places.Card.Shifted(shift * pixelsPerMetre);
+        var (side, along, turn) = _glide == Vector2.Zero ? (_spot, place.Along, null) : PanelTail.Facing(card, around.Places.View);
+        var reach = turn is null ? _pointer?.Reach(board.Models, board.Taken, around.Camera, around.Places.View, around.PixelsPerOwnUnit, card, side, along) : null;
+        board.Taken.Add(place.Outline.Shifted((shift * pixelsPerMetre) - place.Shift));
+        _pointer?.Point(side, around.PixelsPerOwnUnit > 0 ? along / around.PixelsPerOwnUnit : 0, turn, reach);
 
         // It gets out of the way at once, as it moves at once, and only comes back gradually.
-        var shows = current.Score == PanelPlaces.Clear ? 1 : current.Score == PanelPlaces.OffWindow ? 0 : _seeThrough;
+        var shows = place.Score == PanelPlaces.Clear ? 1 : place.Score == PanelPlaces.OffWindow ? 0 : _seeThrough;
         Show(shows < _shown ? shows : _shown + ((shows - _shown) * (1 - MathF.Exp(-_fadeRate * Time.Delta))));
     }
 
-    /// <summary>Takes its place along its side: a rise at once, a settle slowly, and straight back once the character is clear.</summary>
-    private void Move(PanelPlaces places, (Vector2 Shift, Box Outline, int Score, float Along) place, float pixelsPerMetre)
+    /// <summary>Takes its place along its side: a rise at once, a settle slowly, and no sway while nothing moves.</summary>
+    private void Move(Around around, Place place)
     {
+        var (places, pixelsPerMetre) = (around.Places, around.PixelsPerMetre);
         var wanted = place.Shift / pixelsPerMetre;
 
         // A panel that slides along its side keeps its distance from the ring. A jump along it, to the other side of something
         // in its way, is glided like a change of place.
         var slid = _shift - wanted;
-        var outline = Shifted(place.Outline, slid * pixelsPerMetre);
+        var outline = place.Outline.Shifted(slid * pixelsPerMetre);
+
+        // While its ring stands still on the window, it keeps where it stands as the ring pulses or the character under it breathes,
+        // which move its place by less than half the air kept about it.
+        var (leeway, at) = (places.Gap / 2, around.Camera.WorldToScreen(Node.Position).AsVector2());
+        var isStill = Vector2.Distance(at, _seenAt) < StillPixels;
+        _seenAt = at;
+        if (isStill && slid.Length() * pixelsPerMetre <= leeway && !places.Body.Meets(outline, 0))
+            return;
+
         if (_spot != PanelSpot.Above || wanted.Y >= _shift.Y || places.Body.Meets(outline, 0))
         {
             if (slid.Length() * pixelsPerMetre > JumpShare * Math.Min(places.Window.X, places.Window.Y) && IsClearWay(places, outline, place.Outline))
@@ -292,38 +236,18 @@ public sealed class PanelClearance : Component
         _shift = new Vector2(wanted.X, _shift.Y + ((wanted.Y - _shift.Y) * (1 - MathF.Exp(-_settleRate * Time.Delta))));
     }
 
-    /// <summary>
-    /// The side of a card that faces the ring, on its way from one place to another, how far along that side the ring lies, and
-    /// the turn that points the tail straight at it from there, in degrees.
-    /// </summary>
-    private static (PanelSpot Side, float Along, float? Turn) Facing(Box card, Box view)
-    {
-        var (right, left, above, below) = (card.Min.X - view.Max.X, view.Min.X - card.Max.X, card.Min.Y - view.Max.Y, view.Min.Y - card.Max.Y);
-        var side = Math.Max(above, below) >= Math.Max(right, left) ? (above >= below ? PanelSpot.Above : PanelSpot.Below)
-            : right >= left ? PanelSpot.Right : PanelSpot.Left;
-        var axis = side < PanelSpot.Right ? 0 : 1;
-        var along = Math.Clamp(view.Center[axis], card.Min[axis], card.Max[axis]) - card.Center[axis];
-        var root = side switch
-        {
-            PanelSpot.Below => new Vector2(card.Center.X + along, card.Max.Y),
-            PanelSpot.Right => new Vector2(card.Min.X, card.Center.Y + along),
-            PanelSpot.Left => new Vector2(card.Max.X, card.Center.Y + along),
-            _ => new Vector2(card.Center.X + along, card.Min.Y),
-        };
-        var towards = view.Center - root;
-        return (side, along, MathF.Atan2(towards.X, -towards.Y) * 180 / MathF.PI);
-    }
-
     /// <summary>Carries on a glide to its place while the way stays clear, and gives it up, showing it anew there, when it does not.</summary>
-    private void Glide(PanelPlaces places, Box outline, float pixelsPerMetre)
+    private void Glide(Around around, Box outline)
     {
         if (_glide == Vector2.Zero)
             return;
 
+        var (places, pixelsPerMetre) = (around.Places, around.PixelsPerMetre);
+
         _glide *= MathF.Exp(-_glideRate * Time.Delta);
         if (_glide.Length() * pixelsPerMetre < 1)
             _glide = Vector2.Zero;
-        else if (!places.IsClear(Shifted(outline, _glide * pixelsPerMetre)))
+        else if (!places.IsClear(outline.Shifted(_glide * pixelsPerMetre)))
             (_glide, _shown) = (Vector2.Zero, 0);
     }
 
@@ -332,12 +256,15 @@ public sealed class PanelClearance : Component
     {
         for (var step = 0; step < 4; step++)
         {
-            if (!places.IsClear(Shifted(to, (from.Center - to.Center) * (1 - (step / 4f)))))
+            if (!places.IsClear(to.Shifted((from.Center - to.Center) * (1 - (step / 4f)))))
                 return false;
         }
 
         return true;
     }
+
+    /// <summary>How far its ring may move on the window in a frame, in pixels, and still be taken to stand still.</summary>
+    private const float StillPixels = 0.5f;
 
     /// <summary>A move along its side, in a frame, beyond which the eye loses the panel: a share of the window's short side.</summary>
     private const float JumpShare = 0.1f;
@@ -354,7 +281,6 @@ public sealed class PanelClearance : Component
             Node.LocalScale = new Vector3(wanted);
     }
 
-
     private void Hide()
     {
         Forget();
@@ -363,7 +289,7 @@ public sealed class PanelClearance : Component
 
     private void Forget()
     {
-        (_spot, _shift, _glide, _waited) = (PanelSpot.Above, Vector2.Zero, Vector2.Zero, 0);
+        (_spot, _shift, _glide, _stands) = (PanelSpot.Above, Vector2.Zero, Vector2.Zero, false);
         _canvas.Shift = Vector3.Zero;
     }
 
@@ -381,63 +307,30 @@ public sealed class PanelClearance : Component
     }
 
     /// <summary>
-    /// Turns the tail to the side of the panel that faces the ring, and slides it along that side towards it; on the way to a new
-    /// place, it may be turned straight at the ring.
-    /// </summary>
-    private void PointTail(PanelSpot spot, float along, float? towards = null)
-    {
-        if (_tailWidget is not { } tail || _canvas.Root.Size is not { X: > 0 } panel)
-            return;
-
-        // The tail's own place is under the card, and it turns about its middle.
-        var (width, length) = (tail.Size.X, tail.Size.Y);
-        var drawn = spot == PanelSpot.Above ? length : length * PanelPlaces.LongerTail;
-        var card = new Vector2(panel.X, panel.Y - length);
-        var room = Math.Max(0, ((spot < PanelSpot.Right ? card.X : card.Y) / 2) - width);
-        var slide = Math.Clamp(along, -room, room);
-        var (offset, turn) = spot switch
-        {
-            PanelSpot.Below => (new Vector2(slide, card.Y + ((drawn + length) / 2)), 180f),
-            PanelSpot.Right => (new Vector2(-(card.X + drawn) / 2, (card.Y + length) / 2 + slide), -90f),
-            PanelSpot.Left => (new Vector2((card.X + drawn) / 2, (card.Y + length) / 2 + slide), 90f),
-            _ => (new Vector2(slide, 0), 0f),
-        };
-
-        if (Vector2.DistanceSquared(tail.Offset, offset) > 0.25f)
-            tail.Offset = offset;
-        var stretch = new Vector3(1, drawn / length, 1);
-        if (tail.Node.LocalScale != stretch)
-            tail.Node.LocalScale = stretch;
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (towards ?? turn) * MathF.PI / 180);
-        if (Math.Abs(Quaternion.Dot(tail.Node.LocalRotation, rotation)) < 0.9999f)
-            tail.Node.LocalRotation = rotation;
-    }
-
-    /// <summary>
     /// All that the panel shows, counts that swell as they are paid included, but not its tail, which turns about it; null while
     /// it shows nothing, as a station's panel that is shut. The parts are gathered on the canvas, which is then placed once.
     /// </summary>
     private Box? Drawn()
     {
         _canvas.Prepare();
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var shown = Box.Nothing;
         var widgets = _canvas.Widgets;
         for (var index = 1; index < widgets.Length; index++)
         {
             var widget = widgets[index];
-            if (widget == _tailWidget || widget.Box.Size is not { X: > 0, Y: > 0 })
+            if (widget == _pointer?.Widget || widget.Box.Size is not { X: > 0, Y: > 0 })
                 continue;
 
-            var (a, b) = (Vector2.Transform(widget.Box.Min, widget.Look.Placement), Vector2.Transform(widget.Box.Max, widget.Look.Placement));
-            var (c, d) = (Vector2.Transform(new Vector2(widget.Box.Min.X, widget.Box.Max.Y), widget.Look.Placement),
-                Vector2.Transform(new Vector2(widget.Box.Max.X, widget.Box.Min.Y), widget.Look.Placement));
-            var (low, high) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-            if (high.X - low.X > 0 && high.Y - low.Y > 0)
-                (min, max) = (Vector2.Min(min, low), Vector2.Max(max, high));
+            var placed = widget.Box.Placed(widget.Look.Placement);
+            if (placed.Size is { X: > 0, Y: > 0 })
+                shown = shown.Including(placed.Min).Including(placed.Max);
         }
 
-        return min.X <= max.X ? _canvas.ToScreen(new Box(min, max)) : widgets.Length == 1 ? _canvas.Root.ScreenBox() : null;
+        return shown.Min.X <= shown.Max.X ? _canvas.ToScreen(shown) : widgets.Length == 1 ? _canvas.Root.ScreenBox() : null;
     }
+
+    /// <summary>This frame's places about the ring, with the camera, and the pixels to a metre in the world and to a unit of the panel.</summary>
+    private readonly record struct Around(Camera Camera, PanelPlaces Places, float PixelsPerMetre, float PixelsPerOwnUnit);
 
     /// <summary>The panels of a run, placed one after another once a frame, and the places they take.</summary>
     private sealed class Board
@@ -449,6 +342,9 @@ public sealed class PanelClearance : Component
         public List<Box> Taken { get; } = [];
 
         public PanelBody Body { get; } = new();
+
+        /// <summary>The models of the ring that a panel is being placed beside.</summary>
+        public DrawnModels Models { get; } = new();
 
         public Node? Player { get; private set; }
 

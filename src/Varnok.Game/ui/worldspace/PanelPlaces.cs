@@ -69,7 +69,12 @@ internal readonly record struct PanelPlaces(
     /// How far the card moves from its own place to stand at a spot, all that it then covers with its tail, how well that serves,
     /// and how far along the card's side the tail must slide to point at the ring.
     /// </summary>
-    public (Vector2 Shift, Box Outline, int Score, float Along) Place(PanelSpot spot)
+    /// <param name="isHeld">
+    /// Whether the panel stands there already. The air kept from the character and the window's edge is wanted only of a place to
+    /// go to: where it stands, it serves until it would truly lie over them or past the edge, so that a still character that
+    /// breathes and looks about, or a ring that pulses, does not send it elsewhere.
+    /// </param>
+    public (Vector2 Shift, Box Outline, int Score, float Along) Place(PanelSpot spot, bool isHeld = false)
     {
         var (axis, half) = (spot < PanelSpot.Right ? 0 : 1, Card.Size / 2);
         // Below or beside the ring, the tail's tip comes close to the ring, as it does hanging over it.
@@ -79,15 +84,15 @@ internal readonly record struct PanelPlaces(
             PanelSpot.Below => new Vector2(View.Center.X, View.Min.Y - near - tail - half.Y),
             PanelSpot.Right => new Vector2(View.Max.X + near + tail + half.X, View.Center.Y),
             PanelSpot.Left => new Vector2(View.Min.X - near - tail - half.X, View.Center.Y),
-            _ => Card.Center + new Vector2(View.Center.X - Ring.Center.X, Rise()),
+            _ => Card.Center + new Vector2(View.Center.X - Ring.Center.X, Rise(isHeld)),
         };
 
         // Along its side, it may go as far as the tail, which slides along the card, can still point at the ring.
         var room = Math.Max(0, half[axis] - TailWidth);
         var (low, high) = (Math.Max(View.Min[axis] - room, half[axis] + Margin), Math.Min(View.Max[axis] + room, Window[axis] - half[axis] - Margin));
         var outline = Outline(spot, middle);
-        var across = 1 - axis;
-        if (low > high || outline.Min[across] < Margin || outline.Max[across] > Window[across] - Margin)
+        var (across, edge) = (1 - axis, isHeld ? 0 : Margin);
+        if (low > high || outline.Min[across] < edge || outline.Max[across] > Window[across] - edge)
             return (middle - Card.Center, outline, OffWindow, 0);
 
         // It slides to get clear of the display, but not of the character, whose outline changes with every step and swing: over
@@ -95,12 +100,12 @@ internal readonly record struct PanelPlaces(
         var along = Free(outline, axis, middle[axis], low, high);
         var clearOfDisplay = !float.IsNaN(along);
         along = clearOfDisplay ? along : Math.Clamp(middle[axis], low, high);
-        var overCharacter = Body.Meets(Shifted(outline, OnAxis(axis, along - middle[axis])), Gap - Sliver);
+        var overCharacter = Body.Meets(outline.Shifted(OnAxis(axis, along - middle[axis])), isHeld ? 0 : Gap - Sliver);
         var score = clearOfDisplay ? (overCharacter ? OverCharacter : Clear) : overCharacter ? OverBoth : OverDisplay;
 
         var moved = OnAxis(axis, along - middle[axis]);
         var aim = Math.Clamp(Math.Clamp(View.Center[axis], along - room, along + room), View.Min[axis], View.Max[axis]);
-        return (middle + moved - Card.Center, Shifted(outline, moved), score, aim - along);
+        return (middle + moved - Card.Center, outline.Shifted(moved), score, aim - along);
     }
 
     /// <summary>Whether a box on the window stands clear of its edge, the display, the panels placed before and the character.</summary>
@@ -140,15 +145,16 @@ internal readonly record struct PanelPlaces(
 
     /// <summary>
     /// How far the panel rises over its own place: over the head of a character in its ring, and off the window's lower edge.
-    /// Beyond its reach it would leave its ring, so it stays where it is and the other places are tried.
+    /// Beyond its reach it would leave its ring, so it stays where it is and the other places are tried; a panel that is up there
+    /// already stays while the character's top bobs past that by no more than the air kept over it.
     /// </summary>
-    private float Rise()
+    private float Rise(bool isHeld)
     {
         var own = Outline(PanelSpot.Above, Card.Center + new Vector2(View.Center.X - Ring.Center.X, 0));
         var rise = Math.Max(0, Margin - own.Min.Y);
         if (Body.Meets(own, Gap) && Body.Top is { } top)
             rise = Math.Max(rise, top + Gap - own.Min.Y);
-        return rise <= Reach ? rise : 0;
+        return rise <= Reach + (isHeld ? Gap : 0) ? rise : 0;
     }
 
     /// <summary>
@@ -180,7 +186,7 @@ internal readonly record struct PanelPlaces(
         if (!float.IsNaN(best) && Math.Abs(at - wanted) >= Math.Abs(best - wanted))
             return;
 
-        var grown = Shifted(outline, OnAxis(axis, at - ((outline.Min[axis] + outline.Max[axis]) / 2))).Grown(Margin);
+        var grown = outline.Shifted(OnAxis(axis, at - ((outline.Min[axis] + outline.Max[axis]) / 2))).Grown(Margin);
         if (!Meets(grown, KeptClear.Boxes) && !Meets(grown, Taken))
             best = at;
     }
@@ -191,6 +197,4 @@ internal readonly record struct PanelPlaces(
     private const float Sliver = 0.5f;
 
     private static Vector2 OnAxis(int axis, float by) => axis == 0 ? new Vector2(by, 0) : new Vector2(0, by);
-
-    private static Box Shifted(Box box, Vector2 by) => new(box.Min + by, box.Max + by);
 }

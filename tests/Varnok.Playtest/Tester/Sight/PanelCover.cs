@@ -52,18 +52,12 @@ public static class PanelCover
             if (view.Alpha <= 0 || view.Mesh is not { TriangleCount: > 0 } mesh)
                 continue;
 
-            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var point = new Vector3(
-                    (corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
-                var pixel = camera.WorldToScreen(Vector3.Transform(point, view.Node.WorldMatrix));
-                if (pixel.Z <= 0)
-                    return [];
-                (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
-            }
+            var span = new WindowSpan(camera);
+            span.Take(mesh.Min, mesh.Max, view.Node.WorldMatrix);
+            if (span.IsCut || span.Box is not { } box)
+                return [];
 
-            parts.Add(new Box(min, max));
+            parts.Add(box);
         }
 
         return parts;

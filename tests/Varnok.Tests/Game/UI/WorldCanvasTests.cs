@@ -1,3 +1,4 @@
+using Varnok.Engine.Models;
 using Varnok.Engine.Rendering;
 using Varnok.Engine.Widgets;
 using Varnok.Inventory;
@@ -69,6 +70,61 @@ public sealed class WorldCanvasTests
         }
 
         faults.AtMost(3);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0, 8, 1, 6)] // behind the ring and to its right, with its price beside it
+    [InlineData(1920, 1080, 3, 4, 0, 5)] // just behind it, the price over it and the character looking about by the price
+    [InlineData(1920, 1080, 0, 0, 0, 4)] // in it, the price raised over the character's head
+    [InlineData(1280, 720, -3, 4, 1.5f, 6)]
+    [InlineData(540, 960, 0, 8, 0, 5)]
+    public void APriceStaysWhereItStandsWhileTheCameraAndTheCharacterStandStill(int width, int height, float fromX, float fromZ, float x, float z)
+    {
+        using var game = GameRun.InWorld("""{ "use": "Deposit", "name": "Near", "id": 1, "at": [0, 4], "wants": "10 re1_Wood" }""");
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        game.WalkTo(new Vector3(fromX, 0, fromZ), within: 0.2f);
+        game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+        game.Steer(0, 0);
+        var (camera, price) = (Camera.Main!, new PriceWatch(game.Find("Near")));
+        game.Until(() =>
+        {
+            var was = camera.Node.Position;
+            game.Frames(10);
+            return Vector3.Distance(was, camera.Node.Position) < 1e-3f;
+        }, what: "the camera to come to rest");
+
+        // The character breathes and looks about, and the ring pulses, for longer than either takes to come round again.
+        var (faults, first, farthest) = (new Runs(), price.Card()?.Center, 0f);
+        game.FrameEnded += () =>
+        {
+            faults.Note("Near", price.Fault());
+            faults.Note("cover", PanelCover.Overlap(camera, game.Player));
+            if (price.Card() is { } card && first is { } start)
+                farthest = Math.Max(farthest, Vector2.Distance(card.Center, start));
+        };
+        game.Seconds(8);
+
+        Assert.True(first is not null, "the ring showed no price once the camera had come to rest");
+        Assert.True(farthest < 1, $"the price moved {farthest:0.0} px on the window while nothing moved");
+        faults.AtMost(3);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void APriceBelowItsRingAtTheTopOfTheWindowReachesUpToTheRingAsDrawn(int width, int height)
+    {
+        using var game = GameRun.InWorld("""{ "use": "Deposit", "name": "Near", "id": 1, "at": [0, 4], "wants": ["27 re2_Metal", "8 re1_Wood"] }""");
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        game.Get<IUIService>().Close("MoveGuidePanel");
+        game.WalkTo(new Vector3(0, 0, -6), within: 0.2f);
+        game.Steer(0, 0);
+        game.Seconds(1);
+
+        var price = new PriceWatch(game.Find("Near"));
+        Assert.True(price.FromRing() is { Y: < 0 }, $"the price stands at {price.FromRing()} from its ring, not below it");
+        Assert.Null(price.Fault());
     }
 
     [Fact]
@@ -207,6 +263,34 @@ public sealed class WorldCanvasTests
         Assert.True(heights.Min() > 0.9f * near, $"the Sail button shrank from {near:0} to {heights.Min():0} px high as the camera pulled back");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheSailButtonShowsOnlyWhileItsBoatIsDrawn(int width, int height)
+    {
+        using var game = GameRun.InWorld("""{ "use": "Mooring", "name": "Harbour", "at": [5, -2] }""");
+        game.Runtime.Input.ScreenSize = new Vector2(width, height);
+        var (sail, boat) = (Widget.Of(game.Find("Harbour/Sign/Sail")), game.Find("Harbour/Berth").GetAllInChildren<ModelView>());
+        var (leftOut, overNothing) = (0, 0);
+        game.FrameEnded += () =>
+        {
+            var drawn = boat.Any(view => view.IsLive && view.Alpha * view.Fade > 0);
+            sail.Node.GetInParents<Canvas>()!.Prepare();
+            leftOut += drawn ? 0 : 1;
+            overNothing += !drawn && sail.Look.Alpha > 0.02f ? 1 : 0;
+        };
+
+        // Walking on up from the mooring, the player leaves the boat right before the camera, which leaves it out.
+        foreach (var (x, z) in new[] { (4f, 9f), (5f, 3f), (5f, 5f), (6f, 4f) })
+        {
+            game.WalkTo(new Vector3(x, 0, z), within: 0.2f);
+            game.Seconds(0.6f);
+        }
+
+        Assert.True(leftOut > 30, $"the camera left the boat out for only {leftOut} frames");
+        Assert.True(overNothing == 0, $"the Sail button stood over the empty sea, where the boat was left out, for {overNothing} frames");
+    }
+
     [Fact]
     public void AMessageRisesFadesAndIsReusedFreshEvenIfItsOwnerVanished()
     {
@@ -309,6 +393,10 @@ public sealed class WorldCanvasTests
             return _panel.IsActive && _panel.Require<WidgetGroup>().Alpha >= 0.3f ? Widget.Of(_panel.Find("Entries")!).ScreenBox() : null;
         }
 
+        /// <summary>Where the middle of the price's card stands from the middle of its ring on the window, while it shows.</summary>
+        public Vector2? FromRing() => Card() is { } card && Union(PanelCover.BodyOf(Camera.Main!, deposit.Find("Bevel")!)) is { } ring
+            ? card.Center - ring.Center : null;
+
         /// <summary>Why the price is out of place, or null when it stands as it should.</summary>
         public string? Fault()
         {
@@ -342,8 +430,8 @@ public sealed class WorldCanvasTests
             var (root, tip) = (tail.ToScreen(new Vector2(0, tail.Size.Y / 2)), tail.ToScreen(new Vector2(0, -tail.Size.Y / 2)));
             // Below or beside its ring, where it does not hang over it, the tail must reach the ring to tell whose the panel is.
             var beside = card.Max.Y < ring.Min.Y || card.Min.X > ring.Max.X || card.Max.X < ring.Min.X;
-            var gap = Vector2.Distance(tip, Vector2.Clamp(tip, ring.Min, ring.Max));
-            if (beside && gap > shortSide / 60)
+            // Where the nearest of the ring lies under the display or off the window, it reaches the ring as far as it is seen.
+            if (beside && FromDrawnRing(tip) is var (gap, nearest) && gap > shortSide / 240 && IsPlain(nearest, window))
                 return $"its tail stops {gap:0} px short of its ring";
 
             // It points at the ring, or at what can be seen of it.
@@ -352,24 +440,67 @@ public sealed class WorldCanvasTests
         }
 
         /// <summary>
+        /// How far a point on the window lies outside the ring as it is drawn, round the outside of its dashes, and not as the
+        /// box about it, which reaches past the round ring at its corners.
+        /// </summary>
+        private (float Gap, Vector2 Nearest) FromDrawnRing(Vector2 point)
+        {
+            List<Vector2> pixels = [];
+            foreach (var view in deposit.Find("Bevel")!.GetAllInChildren<ModelView>())
+            {
+                foreach (var vertex in view.IsLive && view.BuiltMesh is { } mesh ? mesh.Vertices.ToArray() : [])
+                    pixels.Add(Camera.Main!.WorldToScreen(Vector3.Transform(vertex.Position, view.Node.WorldMatrix)).AsVector2());
+            }
+
+            // The outline about them, anticlockwise, and the point's distance from it when it lies outside.
+            static float Turn(Vector2 a, Vector2 b, Vector2 c) => ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+            List<Vector2> outline = [];
+            foreach (var pass in (IEnumerable<Vector2>[])[pixels.OrderBy(p => p.X).ThenBy(p => p.Y), pixels.OrderByDescending(p => p.X).ThenByDescending(p => p.Y)])
+            {
+                var start = outline.Count;
+                foreach (var pixel in pass)
+                {
+                    while (outline.Count >= start + 2 && Turn(outline[^2], outline[^1], pixel) <= 0)
+                        outline.RemoveAt(outline.Count - 1);
+                    outline.Add(pixel);
+                }
+
+                outline.RemoveAt(outline.Count - 1);
+            }
+
+            var (inside, nearest) = (true, point);
+            for (var index = 0; index < outline.Count; index++)
+            {
+                var (a, b) = (outline[index], outline[(index + 1) % outline.Count]);
+                var onEdge = a + ((b - a) * Math.Clamp(Vector2.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1));
+                inside &= Turn(a, b, point) >= 0;
+                nearest = index == 0 || Vector2.Distance(point, onEdge) < Vector2.Distance(point, nearest) ? onEdge : nearest;
+            }
+
+            return inside ? (0, point) : (Vector2.Distance(point, nearest), nearest);
+        }
+
+        /// <summary>
         /// Whether some of the ring lies in the window, off its very edge, and out from under the display. The box about its models
         /// reaches past them, so a sliver of its edge need not show any of them.
         /// </summary>
         private static bool InPlainView(Box ring, Box window)
         {
-            var inside = new Box(window.Min + new Vector2(Slack), window.Max - new Vector2(Slack));
             for (var row = 1; row < 8; row++)
             {
                 for (var column = 1; column < 8; column++)
                 {
-                    var point = ring.At(new Vector2(column / 8f, row / 8f));
-                    if (inside.Contains(point) && !KeptClear.Hiding.Exists(part => part.Contains(point)))
+                    if (IsPlain(ring.At(new Vector2(column / 8f, row / 8f)), window))
                         return true;
                 }
             }
 
             return false;
         }
+
+        /// <summary>Whether a point lies in the window, off its very edge, and out from under the display.</summary>
+        private static bool IsPlain(Vector2 point, Box window) =>
+            new Box(window.Min + new Vector2(Slack), window.Max - new Vector2(Slack)).Contains(point) && !KeptClear.Hiding.Exists(part => part.Contains(point));
     }
 
     /// <summary>The longest unbroken run of frames in which each thing was out of place, and how.</summary>
